@@ -1,0 +1,19 @@
+namespace Tavlo.Engine.Core;
+
+/// <summary>The game clock. A long frame is clamped so a stall never jumps animations past their end in one step.</summary>
+public sealed class GameClock
+{
+    public const float MaxDeltaTime = 0.1f;
+
+    public double Time { get; private set; }
+    public float DeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public int TargetFrameRate { get; set; } = 60;
+
+    internal void Advance(float elapsed)
+    {
+        DeltaTime = Math.Clamp(elapsed, 0f, MaxDeltaTime);
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}

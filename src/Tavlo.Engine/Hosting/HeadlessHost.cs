@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Rendering;
+
+namespace Tavlo.Engine.Hosting;
+
+/// <summary>
+/// Runs the frame loop without a window, with a fixed time step, for tests and benchmarks. Input is given at
+/// reference-layout coordinates (1080 x 1920, y up); each pointer action takes one frame, as a real press would.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public HeadlessHost(float timeStep = 1f / 60f)
+    {
+        TimeStep = timeStep;
+        World = EngineSetup.CreateWorld(Audio, DrawList);
+    }
+
+    public World World { get; }
+    public float TimeStep { get; }
+    public RecordingAudioBackend Audio { get; } = new();
+
+    /// <summary>What the last frame drew, back to front.</summary>
+    public DrawList DrawList { get; } = new();
+
+    public static Vector2 Center => new(ReferenceWidth / 2, ReferenceHeight / 2);
+
+    public HeadlessHost RegisterScene(string name, Action build)
+    {
+        World.Scenes.Register(name, build);
+        return this;
+    }
+
+    /// <summary>Loads the scene at once, as a host does when the game starts, and runs its first frame.</summary>
+    public HeadlessHost Start(string scene)
+    {
+        World.MakeCurrent();
+        World.Scenes.LoadScene(scene);
+        return Step();
+    }
+
+    public HeadlessHost Step(int frames = 1)
+    {
+        World.MakeCurrent();
+        for (var i = 0; i < frames; i++)
+            World.Step(TimeStep);
+        return this;
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public HeadlessHost Advance(float seconds) => Step((int)MathF.Ceiling(seconds / TimeStep - 1e-4f));
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
+    public HeadlessHost StepUntil(Func<bool> condition, float maxSeconds = 10f)
+    {
+        var frames = (int)(maxSeconds / TimeStep);
+        for (var i = 0; i < frames && !condition(); i++)
+            Step();
+        if (!condition())
+            throw new TimeoutException($"Condition not met within {maxSeconds} s of game time");
+        return this;
+    }
+
+    public HeadlessHost PointerDown(Vector2 at) => Pointer(PointerEventKind.Down, at);
+
+    public HeadlessHost PointerMove(Vector2 to) => Pointer(PointerEventKind.Move, to);
+
+    public HeadlessHost PointerUp(Vector2 at) => Pointer(PointerEventKind.Up, at);
+
+    public HeadlessHost PointerDown(float x, float y) => PointerDown(new Vector2(x, y));
+
+    public HeadlessHost PointerUp(float x, float y) => PointerUp(new Vector2(x, y));
+
+    /// <summary>A tap: down in one frame, up in the next.</summary>
+    public HeadlessHost Click(Vector2 at) => PointerDown(at).PointerUp(at);
+
+    public HeadlessHost Click(float x, float y) => Click(new Vector2(x, y));
+
+    /// <summary>A drag in even steps, one frame each, released at the end.</summary>
+    public HeadlessHost Drag(Vector2 from, Vector2 to, int steps = 6)
+    {
+        PointerDown(from);
+        for (var i = 1; i <= steps; i++)
+            PointerMove(Vector2.Lerp(from, to, i / (float)steps));
+        return PointerUp(to);
+    }
+
+    public HeadlessHost PressKey(Key key)
+    {
+        World.Input.QueueKey(key);
+        return Step();
+    }
+
+    private HeadlessHost Pointer(PointerEventKind kind, Vector2 at)
+    {
+        World.Input.QueuePointer(kind, at);
+        return Step();
+    }
+}

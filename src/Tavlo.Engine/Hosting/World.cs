@@ -1,0 +1,153 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Routines;
+using Tavlo.Engine.Scene;
+
+namespace Tavlo.Engine.Hosting;
+
+/// <summary>
+/// One running game: clock, scenes, components, routines, input and the systems plugged into the frame.
+/// <see cref="Current"/> is the world that objects made without a parent join; a host sets it.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Component> _updatables = new();
+    private readonly List<Component> _toStart = new();
+    private readonly List<(object Target, double At)> _destroys = new();
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private Component[] _buffer = new Component[64];
+
+    public World()
+    {
+        Clock = new GameClock();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(Clock);
+        Input = new InputState();
+        foreach (var phase in Enum.GetValues<FramePhase>())
+            _systems[phase] = new List<IFrameSystem>();
+    }
+
+    public static World? Current { get; private set; }
+
+    public GameClock Clock { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public InputState Input { get; }
+
+    public void MakeCurrent() => Current = this;
+
+    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Add(system);
+
+    /// <summary>Engine-wide parts (tweens, event system, audio) found by type.</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>
+    /// One frame, in order: time, queued main-thread actions, input, start of new components, per-frame updates,
+    /// routines, tweens, deferred destroys, scene-load completion, drawing.
+    /// </summary>
+    public void Step(float elapsed)
+    {
+        Clock.Advance(elapsed);
+        Run(FramePhase.MainThreadActions);
+        Input.BeginFrame();
+        Run(FramePhase.Input);
+        StartNewComponents();
+        UpdateComponents();
+        Routines.Tick();
+        Run(FramePhase.Tweens);
+        DestroyDue();
+        Scenes.CompletePendingLoads();
+        Run(FramePhase.Draw);
+    }
+
+    internal void Register(Component component)
+    {
+        _updatables.Add(component);
+        if (!component.IsStarted)
+            _toStart.Add(component);
+    }
+
+    internal void Unregister(Component component)
+    {
+        _updatables.Remove(component);
+        Routines.StopAll(component);
+    }
+
+    internal void RequestDestroy(object target, float delay)
+    {
+        if (target is SceneObject o)
+            o.IsDestroyRequested = true;
+        _destroys.Add((target, Clock.Time + delay));
+    }
+
+    internal void RequestDestroy(Component component) => RequestDestroy(component, 0f);
+
+    private void Run(FramePhase phase)
+    {
+        var systems = _systems[phase];
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Tick(this);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, systems[i].GetType().Name);
+            }
+        }
+    }
+
+    private void StartNewComponents()
+    {
+        var count = Snapshot(_toStart);
+        _toStart.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var c = _buffer[i];
+            _buffer[i] = null!;
+            if (!c.IsActiveAndEnabled || c.IsStarted)
+                continue;
+            c.IsStarted = true;
+            c.Invoke(c.StartCallback, "OnStart");
+        }
+    }
+
+    private void UpdateComponents()
+    {
+        var count = Snapshot(_updatables);
+        for (var i = 0; i < count; i++)
+        {
+            var c = _buffer[i];
+            _buffer[i] = null!;
+            if (c.IsActiveAndEnabled && c.IsStarted)
+                c.Invoke(c.UpdateCallback, "OnUpdate");
+        }
+    }
+
+    private int Snapshot(List<Component> source)
+    {
+        if (_buffer.Length < source.Count)
+            _buffer = new Component[source.Count * 2];
+        source.CopyTo(_buffer);
+        return source.Count;
+    }
+
+    private void DestroyDue()
+    {
+        for (var i = 0; i < _destroys.Count; i++)
+        {
+            var (target, at) = _destroys[i];
+            if (at > Clock.Time + 1e-6)
+                continue;
+            _destroys.RemoveAt(i--);
+            if (target is SceneObject o)
+                SceneObject.DestroyImmediate(o);
+            else
+                ((Component)target).DestroyNow();
+        }
+    }
+}

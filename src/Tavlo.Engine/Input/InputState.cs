@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Tavlo.Engine.Input;
+
+/// <summary>
+/// The single touch and the keys. Hosts queue raw events between frames; the frame's input step hands them to the
+/// event system in order, and the keys pressed this frame stay readable until the frame ends.
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<PointerEvent> _queued = new();
+    private readonly List<PointerEvent> _frameEvents = new();
+    private readonly List<Key> _queuedKeys = new();
+    private readonly List<Key> _frameKeys = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool IsPointerDown { get; private set; }
+
+    /// <summary>Pointer events of the current frame, in the order they happened.</summary>
+    public IReadOnlyList<PointerEvent> PointerEvents => _frameEvents;
+
+    public IReadOnlyList<Key> KeysPressed => _frameKeys;
+
+    public void QueuePointer(PointerEventKind kind, Vector2 position) => _queued.Add(new PointerEvent(kind, position));
+
+    public void QueueKey(Key key) => _queuedKeys.Add(key);
+
+    public bool GetKeyDown(Key key) => _frameKeys.Contains(key);
+
+    internal void BeginFrame()
+    {
+        _frameEvents.Clear();
+        _frameEvents.AddRange(_queued);
+        _queued.Clear();
+        _frameKeys.Clear();
+        _frameKeys.AddRange(_queuedKeys);
+        _queuedKeys.Clear();
+        foreach (var e in _frameEvents)
+        {
+            PointerPosition = e.Position;
+            IsPointerDown = e.Kind switch { PointerEventKind.Down => true, PointerEventKind.Up => false, _ => IsPointerDown };
+        }
+    }
+}

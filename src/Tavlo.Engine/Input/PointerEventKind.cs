@@ -1,0 +1,8 @@
+namespace Tavlo.Engine.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

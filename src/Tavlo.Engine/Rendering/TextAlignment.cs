@@ -1,0 +1,8 @@
+namespace Tavlo.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

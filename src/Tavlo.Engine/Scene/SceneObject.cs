@@ -1,0 +1,251 @@
+using Tavlo.Engine.Hosting;
+
+namespace Tavlo.Engine.Scene;
+
+/// <summary>
+/// A named node of a scene: a transform, an active flag and components.
+/// Objects made with a null parent go to the root of the scene currently being filled (the active scene, or the
+/// scene a load is building). Templates (<see cref="CreateTemplate"/>) live outside every scene; their components
+/// never run. A destroy requested with <see cref="Destroy(SceneObject, float)"/> takes effect in the frame's destroy
+/// step, after routines and tweens: until then the object stays in the hierarchy and keeps its state, but
+/// <see cref="IsDestroyRequested"/> is true.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    public SceneObject(string name, Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        if (parent is not null)
+            parent.AddChild(Transform);
+        else
+            AttachToScene(World.Current?.Scenes.TargetScene);
+    }
+
+    private SceneObject(string name, bool template)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        IsTemplate = template;
+    }
+
+    /// <summary>A root object kept outside every scene, to be copied with <see cref="Instantiate(SceneObject, Transform?)"/>.</summary>
+    public static SceneObject CreateTemplate(string name) => new(name, template: true);
+
+    internal static SceneObject CreateDetached(string name) => new(name, template: false);
+
+    public string Name { get; set; }
+    public Transform Transform { get; }
+    public Scene? Scene { get; private set; }
+    public World? World => Scene?.World;
+    public bool IsTemplate { get; private set; }
+    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyRequested { get; internal set; }
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy =>
+        _activeSelf && !IsDestroyed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? Scene is not null);
+
+    /// <summary>Activation runs creation and enabling of the subtree's components inside this call; deactivation runs their disabling.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed)
+            return;
+        var was = ActiveInHierarchy;
+        _activeSelf = active;
+        OnHierarchyChanged(was);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>The component is created and enabled inside this call when the object is active.</summary>
+    public Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (ActiveInHierarchy)
+            component.Activate();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed)
+                return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed)
+                list.Add(t);
+        return list;
+    }
+
+    /// <summary>First match on this object or its descendants, depth first in child order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            if (!includeInactive && !child.SceneObject.ActiveSelf)
+                continue;
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c is not null)
+                return c;
+        }
+        return null;
+    }
+
+    public override string ToString() => Name;
+
+    /// <summary>Copies <paramref name="original"/> and its subtree; see <see cref="ObjectCopier"/>.</summary>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null) =>
+        ObjectCopier.Copy(original, parent);
+
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component =>
+        ObjectCopier.Copy(original, parent);
+
+    /// <summary>Requests destruction at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
+    public static void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed)
+            return;
+        if (target.World is { } world)
+            world.RequestDestroy(target, delay);
+        else
+            DestroyImmediate(target);
+    }
+
+    public static void Destroy(Component component) => component.RequestDestroy();
+
+    /// <summary>Destroys at once: components are disabled, then destroyed, and the subtree leaves the hierarchy.</summary>
+    public static void DestroyImmediate(SceneObject target)
+    {
+        if (target.IsDestroyed)
+            return;
+        target.TearDown();
+        target.Transform.Detach();
+    }
+
+    /// <summary>Keeps the object's root alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(SceneObject target)
+    {
+        var root = target.Transform.Root.SceneObject;
+        root.World?.Scenes.MoveToPersistent(root);
+    }
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        World.Current?.Scenes.FindObjectOfType<T>(includeInactive);
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        World.Current?.Scenes.FindObjectsOfType<T>(includeInactive) ?? new List<T>();
+
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeSelf)
+            return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed)
+                list.Add(t);
+        foreach (var child in Transform.Children)
+            child.SceneObject.CollectInChildren(list, includeInactive);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void AddComponentForCopy(Component component) => _components.Add(component);
+
+    internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+
+    internal void AttachToScene(Scene? scene)
+    {
+        if (scene is null)
+        {
+            SetSceneRecursive(null);
+            return;
+        }
+        scene.AddRoot(this);
+        SetSceneRecursive(scene);
+    }
+
+    internal void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        IsTemplate = Transform.Parent?.SceneObject.IsTemplate ?? (IsTemplate && scene is null);
+        foreach (var child in Transform.Children)
+            child.SceneObject.SetSceneRecursive(scene);
+    }
+
+    internal void OnHierarchyChanged(bool wasActiveInHierarchy)
+    {
+        var now = ActiveInHierarchy;
+        if (now != wasActiveInHierarchy)
+            Propagate(now);
+    }
+
+    private void Propagate(bool active)
+    {
+        // Callbacks may add, remove or re-parent; walk copies so the walk itself never breaks.
+        foreach (var component in _components.ToArray())
+        {
+            if (active != ActiveInHierarchy)
+                return;
+            if (active)
+                component.Activate();
+            else
+                component.Deactivate();
+        }
+        foreach (var child in Transform.Children.ToArray())
+            if (child.SceneObject._activeSelf && child.Parent == Transform)
+                child.SceneObject.Propagate(active);
+    }
+
+    private void TearDown()
+    {
+        IsDestroyRequested = true;
+        if (ActiveInHierarchy)
+            Propagate(false);
+        foreach (var child in Transform.Children.ToArray())
+            child.SceneObject.TearDown();
+        foreach (var component in _components.ToArray())
+            component.DestroyNow();
+        IsDestroyed = true;
+    }
+}
