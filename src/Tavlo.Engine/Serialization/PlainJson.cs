@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace Tavlo.Engine.Serialization;
+
+/// <summary>
+/// JSON for plain records: public fields and fields marked <see cref="Scene.SerializeFieldAttribute"/>, in
+/// declaration order (base class first), written compact. Enumerations are integers, doubles round-trip exactly.
+/// Supported values: bool, int, long, float, double, string, enums, Nullable of those, arrays, List, Dictionary
+/// with string keys, and our own classes and structs. Lists and nested records read from text are new objects.
+/// </summary>
+public static class PlainJson
+{
+    public static string Serialize(object? value) => JsonValueWriter.Write(value);
+
+    /// <summary>A new value read from <paramref name="text"/>; empty text or null reads as default.</summary>
+    /// <exception cref="JsonFormatException">The text is not JSON or does not fit <typeparamref name="T"/>.</exception>
+    public static T? Deserialize<T>(string? text)
+    {
+        using var document = Parse(text);
+        return document is null ? default : (T?)JsonValueReader.Read(document.RootElement, typeof(T), "$");
+    }
+
+    /// <summary>
+    /// Reads the keys of <paramref name="text"/> over <paramref name="target"/>: keys the text lacks keep their values,
+    /// keys the record lacks are ignored. Empty text changes nothing; on error nothing is changed either.
+    /// </summary>
+    /// <exception cref="JsonFormatException">The text is not JSON or does not fit the target.</exception>
+    public static void Populate<T>(string? text, T target) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        using var document = Parse(text);
+        if (document is null || document.RootElement.ValueKind == JsonValueKind.Null)
+            return;
+        var shape = TypeShape.Of(target.GetType(), "$");
+        if (shape.Kind != JsonKind.Record)
+            throw new NotSupportedException($"Only records can be read over; {target.GetType()} is not one");
+        JsonValueReader.ReadFields(document.RootElement, target, shape, "$");
+    }
+
+    private static JsonDocument? Parse(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            return JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            var line = e.LineNumber + 1;
+            var position = e.BytePositionInLine + 1;
+            throw new JsonFormatException($"Not valid JSON at line {line}, byte {position}: {e.Message}",
+                null, line, position, e);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Tavlo.Engine.Scene;
+
+namespace Tavlo.Engine.Serialization;
+
+/// <summary>How one declared type is stored as JSON, worked out once per type.</summary>
+internal sealed class TypeShape
+{
+    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private const BindingFlags DeclaredFields = AnyInstance | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, TypeShape> Cache = new();
+
+    private readonly Dictionary<string, FieldInfo> _fieldsByName = new();
+
+    private TypeShape(Type type, Type valueType, JsonKind kind, Type? elementType)
+    {
+        Type = valueType;
+        AcceptsNull = !type.IsValueType || valueType != type;
+        Kind = kind;
+        ElementType = elementType;
+        Fields = kind == JsonKind.Record ? CollectFields(valueType) : [];
+        foreach (var field in Fields)
+            _fieldsByName[field.Name] = field;
+    }
+
+    /// <summary>The type itself, or T of a Nullable&lt;T&gt;.</summary>
+    public Type Type { get; }
+
+    public bool AcceptsNull { get; }
+    public JsonKind Kind { get; }
+
+    /// <summary>Item type of an array or list, value type of a dictionary.</summary>
+    public Type? ElementType { get; }
+
+    /// <summary>Stored fields of a record, base class first, each class in declaration order.</summary>
+    public IReadOnlyList<FieldInfo> Fields { get; }
+
+    public static TypeShape Of(Type type, string path)
+    {
+        if (Cache.TryGetValue(type, out var known))
+            return known;
+        var shape = Create(type) ?? throw new NotSupportedException(
+            $"{path}: values of type {type} cannot be stored as JSON");
+        return Cache.GetOrAdd(type, shape);
+    }
+
+    public FieldInfo? FindField(string name) => _fieldsByName.GetValueOrDefault(name);
+
+    public object CreateInstance() => Activator.CreateInstance(Type, nonPublic: true)!;
+
+    private static TypeShape? Create(Type type)
+    {
+        var valueType = Nullable.GetUnderlyingType(type) ?? type;
+        var (kind, element) = Classify(valueType);
+        return kind is null ? null : new TypeShape(type, valueType, kind.Value, element);
+    }
+
+    private static (JsonKind?, Type?) Classify(Type type)
+    {
+        if (type == typeof(string)) return (JsonKind.String, null);
+        if (type == typeof(bool)) return (JsonKind.Bool, null);
+        if (type == typeof(int)) return (JsonKind.Int, null);
+        if (type == typeof(long)) return (JsonKind.Long, null);
+        if (type == typeof(float)) return (JsonKind.Float, null);
+        if (type == typeof(double)) return (JsonKind.Double, null);
+        if (type.IsEnum) return (JsonKind.Enum, null);
+        if (type.IsArray && type.GetArrayRank() == 1) return (JsonKind.Array, type.GetElementType());
+        if (IsGeneric(type, typeof(List<>))) return (JsonKind.List, type.GetGenericArguments()[0]);
+        if (IsGeneric(type, typeof(Dictionary<,>)) && type.GetGenericArguments()[0] == typeof(string))
+            return (JsonKind.Dictionary, type.GetGenericArguments()[1]);
+        return IsRecord(type) ? (JsonKind.Record, null) : (null, null);
+    }
+
+    private static bool IsGeneric(Type type, Type definition) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == definition;
+
+    // Framework types (DateTime, Guid, other collections) have private layouts that would be stored as
+    // nonsense, so only our own plain classes and structs count as records.
+    private static bool IsRecord(Type type) =>
+        !type.IsPrimitive && !type.IsAbstract && !type.IsInterface && !type.IsPointer
+        && !typeof(Delegate).IsAssignableFrom(type)
+        && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true
+        && (type.IsValueType || type.GetConstructor(AnyInstance, Type.EmptyTypes) != null);
+
+    private static FieldInfo[] CollectFields(Type type) =>
+        BaseFirst(type)
+            .SelectMany(t => t.GetFields(DeclaredFields).Where(IsStored).OrderBy(f => f.MetadataToken))
+            .ToArray();
+
+    private static IEnumerable<Type> BaseFirst(Type type) =>
+        type.BaseType is null || type.BaseType == typeof(object) || type.BaseType == typeof(ValueType)
+            ? [type]
+            : BaseFirst(type.BaseType).Append(type);
+
+    private static bool IsStored(FieldInfo field) =>
+        !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(NonSerializedAttribute))
+        && (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute)));
+}
