@@ -109,7 +109,7 @@ public sealed class World
         {
             var c = _buffer[i];
             _buffer[i] = null!;
-            if (!c.IsActiveAndEnabled || c.IsStarted)
+            if (!c.IsActiveAndEnabled || c.IsStarted || c.IsDestroyRequested || c.SceneObject.IsDestroyRequested)
                 continue;
             c.IsStarted = true;
             c.Invoke(c.StartCallback, "OnStart");

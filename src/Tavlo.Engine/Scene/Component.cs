@@ -29,6 +29,9 @@ public abstract class Component
     internal bool IsStarted { get; set; }
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Destroy was asked for; a component not started yet never starts.</summary>
+    public bool IsDestroyRequested { get; private set; }
+
     public bool Enabled
     {
         get => _enabled;
@@ -113,6 +116,7 @@ public abstract class Component
     {
         if (IsDestroyed)
             return;
+        IsDestroyRequested = true;
         if (SceneObject.World is { } world)
             world.RequestDestroy(this);
         else

@@ -144,4 +144,33 @@ public sealed class LifeCycleTests
         Assert.Equal(2, Journal.Count(j => j == "healthy:update"));
         Assert.Contains(lines, l => l.Contains("faulty") && l.Contains("boom"));
     }
+
+    [Fact]
+    public void Removing_a_component_in_the_frame_it_was_added_cancels_its_start()
+    {
+        var o = new SceneObject("a");
+        var c = o.AddComponent<LifeCycleRecorder>();
+        SceneObject.Destroy(c);
+        Assert.Same(c, o.GetComponent<LifeCycleRecorder>());
+        _host.Step();
+        Assert.Null(o.GetComponent<LifeCycleRecorder>());
+        Assert.Equal(new[] { "a:create", "a:enable", "a:disable", "a:destroy" }, Journal);
+    }
+
+    [Fact]
+    public void Reparenting_and_destroying_from_inside_callbacks_is_safe()
+    {
+        var parent = new SceneObject("p");
+        var kids = Enumerable.Range(0, 3).Select(i => new SceneObject("k" + i, parent.Transform)).ToList();
+        foreach (var kid in kids)
+            kid.AddComponent<LifeCycleRecorder>().OnUpdateAction = () =>
+            {
+                kid.Transform.SetParent(null);
+                SceneObject.Destroy(parent);
+            };
+        _host.Step();
+        Assert.True(parent.IsDestroyed);
+        Assert.All(kids, k => Assert.False(k.IsDestroyed));
+        Assert.Equal(3, Journal.Count(j => j.EndsWith(":update")));
+    }
 }
