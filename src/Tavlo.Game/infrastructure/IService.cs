@@ -1,0 +1,6 @@
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>Marks an interface as a global service that can live in <see cref="AllServices"/>.</summary>
+public interface IService
+{
+}
