@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Text;
+using Tavlo.Engine.Serialization;
+using Tavlo.Engine.Storage;
+using Tavlo.Engine.Tests.Threading;
+
+namespace Tavlo.Engine.Tests.Storage;
+
+public sealed class FileKeyValueStoreTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    private string StorePath => _folder[FileKeyValueStore.DefaultFileName];
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetString("Progress", """{"Coins":200}""");
+        store.SetString("localization", "Русский");
+        store.SetString("gone", "x");
+        store.DeleteKey("gone");
+        store.Flush();
+
+        var reopened = new FileKeyValueStore(StorePath);
+
+        Assert.Equal("""{"Coins":200}""", reopened.GetString("Progress"));
+        Assert.Equal("Русский", reopened.GetString("localization"));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Equal("", reopened.GetString("gone"));
+        Assert.Equal("none", reopened.GetString("gone", "none"));
+    }
+
+    [Fact]
+    public void AMissingFileReadsAsEmptyAndTheFolderIsMadeOnFirstWrite()
+    {
+        var path = _folder["not/yet/" + FileKeyValueStore.DefaultFileName];
+        var store = new FileKeyValueStore(path);
+
+        Assert.False(store.HasKey("Progress"));
+        Assert.False(File.Exists(path));
+
+        store.SetString("Progress", "{}");
+        store.Flush();
+        Assert.Equal("""{"Progress":"{}"}""", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("{\"Progress\":\"{\\\"Coins\\\":2")]
+    [InlineData("[\"Progress\"]")]
+    [InlineData("{\"Progress\":5}")]
+    [InlineData("{\"Progress\":null}")]
+    [InlineData("\u0000\u0000\u0000\u0000")]
+    public void AnUnreadableFileIsKeptAsideAndTheStoreStartsEmpty(string contents)
+    {
+        File.WriteAllText(StorePath, contents);
+        using var log = new LogCapture();
+
+        var store = new FileKeyValueStore(StorePath);
+        Assert.False(store.HasKey("Progress"));
+        store.SetString("Progress", "new");
+        store.Flush();
+
+        var aside = Assert.Single(_folder.Files(), f => f.Contains(".corrupt-"));
+        Assert.Equal(contents, File.ReadAllText(_folder[aside]));
+        Assert.Equal("new", new FileKeyValueStore(StorePath).GetString("Progress"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(StorePath, line);
+        Assert.Contains(aside, line);
+    }
+
+    [Fact]
+    public void BytesThatAreNotUtf8AreKeptAsideUnchanged()
+    {
+        byte[] contents = [(byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'"', (byte)'"', (byte)'}'];
+        File.WriteAllBytes(StorePath, contents);
+        using var log = new LogCapture();
+
+        var store = new FileKeyValueStore(StorePath);
+
+        Assert.False(store.HasKey("\uFFFD("), "a lenient decoder would have read the key as \uFFFD(");
+        Assert.Equal(contents, File.ReadAllBytes(_folder[Assert.Single(_folder.Files())]));
+        Assert.Contains(".corrupt-", Assert.Single(_folder.Files()));
+    }
+
+    [Fact]
+    public void ASecondBadFileDoesNotOverwriteTheFirstOneKeptAside()
+    {
+        using var log = new LogCapture();
+        File.WriteAllText(StorePath, "first {");
+        _ = new FileKeyValueStore(StorePath);
+        File.WriteAllText(StorePath, "second {");
+        _ = new FileKeyValueStore(StorePath);
+
+        var kept = _folder.Files().Select(f => File.ReadAllText(_folder[f])).Order().ToArray();
+
+        Assert.Equal(["first {", "second {"], kept);
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void ALeftoverTemporaryFileFromACrashChangesNothing()
+    {
+        File.WriteAllText(StorePath, """{"Progress":"old"}""");
+        File.WriteAllText(StorePath + ".tmp", """{"Progress":"half""");
+
+        var store = new FileKeyValueStore(StorePath);
+        Assert.Equal("old", store.GetString("Progress"));
+
+        store.SetString("Progress", "new");
+        store.Flush();
+        Assert.Equal([FileKeyValueStore.DefaultFileName], _folder.Files());
+        Assert.Equal("new", new FileKeyValueStore(StorePath).GetString("Progress"));
+    }
+
+    [Fact]
+    public async Task ReadersOfTheFileOnlyEverSeeACompleteStore()
+    {
+        var store = new FileKeyValueStore(StorePath);
+        var payload = new string('x', 200_000);
+        store.SetString("Progress", "0" + payload);
+        store.Flush();
+        using var stop = new CancellationTokenSource();
+        var reads = 0;
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var values = PlainJson.Deserialize<Dictionary<string, string>>(File.ReadAllText(StorePath))!;
+                Assert.EndsWith(payload, values["Progress"]);
+                reads++;
+            }
+        });
+
+        for (var i = 1; i <= 300; i++)
+        {
+            store.SetString("Progress", i + payload);
+            if (i % 10 == 0)
+                store.Flush();
+        }
+        store.Flush();
+        stop.Cancel();
+        await reader;
+
+        Assert.True(reads > 10, $"only {reads} reads ran alongside the writes");
+        Assert.StartsWith("300x", new FileKeyValueStore(StorePath).GetString("Progress"));
+    }
+
+    [Fact]
+    public void ASlowDiskNeverHoldsUpTheCallerAndABurstBecomesOneMoreWrite()
+    {
+        using var disk = new SlowDisk();
+        var store = new FileKeyValueStore(StorePath, disk.Replace);
+
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < 100; i++)
+            store.SetString("Coins", i.ToString());
+        clock.Stop();
+
+        Assert.True(clock.ElapsedMilliseconds < 200, $"100 changes took {clock.ElapsedMilliseconds} ms");
+        Assert.Equal("99", store.GetString("Coins"));
+        disk.Open();
+        store.Flush();
+        Assert.InRange(disk.Writes.Count, 1, 2);
+        Assert.Equal("""{"Coins":"99"}""", disk.Writes[^1]);
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedOnceKeepsTheOldFileAndIsRetried()
+    {
+        File.WriteAllText(StorePath, """{"Coins":"1"}""");
+        var failures = 2;
+        var store = new FileKeyValueStore(StorePath, (path, text) =>
+        {
+            if (failures-- > 0)
+                throw new IOException("disk full");
+            File.WriteAllText(path, text);
+        });
+        using var log = new LogCapture();
+
+        store.SetString("Coins", "2");
+        store.Flush();
+        Assert.Equal("""{"Coins":"1"}""", File.ReadAllText(StorePath));
+
+        store.Flush();
+        Assert.Equal("""{"Coins":"1"}""", File.ReadAllText(StorePath));
+        store.Flush();
+        Assert.Equal("""{"Coins":"2"}""", File.ReadAllText(StorePath));
+        Assert.Contains("disk full", Assert.Single(log.Lines));
+    }
+
+    /// <summary>A disk whose writes wait until it is opened, recording each text written.</summary>
+    private sealed class SlowDisk : IDisposable
+    {
+        private readonly ManualResetEventSlim _open = new();
+        private readonly List<string> _writes = new();
+
+        public IReadOnlyList<string> Writes
+        {
+            get
+            {
+                lock (_writes)
+                    return _writes.ToArray();
+            }
+        }
+
+        public void Replace(string path, string text)
+        {
+            _open.Wait();
+            lock (_writes)
+                _writes.Add(text);
+        }
+
+        public void Open() => _open.Set();
+
+        public void Dispose() => _open.Dispose();
+    }
+}
