@@ -1,3 +1,4 @@
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Routines;
@@ -18,8 +19,9 @@ public sealed class World
     private readonly Dictionary<Type, object> _services = new();
     private Component[] _buffer = new Component[64];
 
-    public World()
+    public World(PackagedFiles? files = null)
     {
+        Content = new ContentLibrary(files ?? PackagedFiles.NextToExecutable());
         Clock = new GameClock();
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(Clock);
@@ -34,6 +36,7 @@ public sealed class World
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public InputState Input { get; }
+    public ContentLibrary Content { get; }
 
     public void MakeCurrent() => Current = this;
 

@@ -1,0 +1,74 @@
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scene;
+
+namespace Tavlo.Engine.Content;
+
+/// <summary>
+/// Packaged content by resource path: object templates and data assets built by code (built once, on first load),
+/// and pictures, texts and sounds read from the resources folder. A missing path reads as null and is logged once.
+/// </summary>
+public sealed class ContentLibrary
+{
+    private readonly Dictionary<string, Func<SceneObject>> _templateBuilders = new();
+    private readonly Dictionary<string, SceneObject> _templates = new();
+    private readonly Dictionary<string, Func<object>> _assetBuilders = new();
+    private readonly Dictionary<string, object> _assets = new();
+    private readonly Dictionary<string, Sprite?> _sprites = new();
+    private readonly HashSet<string> _reportedMissing = new();
+
+    public ContentLibrary(PackagedFiles files) => Files = files;
+
+    public PackagedFiles Files { get; }
+
+    /// <summary>Registers how to build the template at <paramref name="path"/>; the builder makes a template root with <see cref="SceneObject.CreateTemplate"/>.</summary>
+    public void RegisterTemplate(string path, Func<SceneObject> build) => _templateBuilders[path] = build;
+
+    public void RegisterAsset<T>(string path, Func<T> build) where T : class => _assetBuilders[path] = build;
+
+    public SceneObject? LoadTemplate(string path)
+    {
+        if (_templates.TryGetValue(path, out var template))
+            return template;
+        if (!_templateBuilders.TryGetValue(path, out var build))
+            return Missing<SceneObject>(path, "template");
+        template = build();
+        _templates[path] = template;
+        return template;
+    }
+
+    public T? LoadAsset<T>(string path) where T : class
+    {
+        if (!_assets.TryGetValue(path, out var asset))
+        {
+            if (!_assetBuilders.TryGetValue(path, out var build))
+                return Missing<T>(path, "data asset");
+            asset = build();
+            _assets[path] = asset;
+        }
+        return asset as T;
+    }
+
+    public Sprite? LoadSprite(string path)
+    {
+        if (_sprites.TryGetValue(path, out var sprite))
+            return sprite;
+        var size = Files.ReadPngSize(path);
+        sprite = size is { } s ? new Sprite(path, s.Width, s.Height) : Missing<Sprite>(path, "picture");
+        _sprites[path] = sprite;
+        return sprite;
+    }
+
+    public string? LoadText(string path) => Files.ReadText(path) ?? Missing<string>(path, "text");
+
+    public AudioClip? LoadAudioClip(string path) =>
+        Files.FindSound(path) is not null ? new AudioClip(path) : Missing<AudioClip>(path, "sound");
+
+    private T? Missing<T>(string path, string kind) where T : class
+    {
+        if (_reportedMissing.Add(kind + path))
+            Debug.LogError($"Missing {kind} '{path}'");
+        return null;
+    }
+}
