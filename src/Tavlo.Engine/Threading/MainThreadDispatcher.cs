@@ -31,15 +31,9 @@ public sealed class MainThreadDispatcher : IFrameSystem
                 return;
             (_queued, _running) = (_running, _queued);
         }
-        try
-        {
-            foreach (var action in _running)
-                RunSafely(action);
-        }
-        finally
-        {
-            _running.Clear();
-        }
+        foreach (var action in _running)
+            RunSafely(action);
+        _running.Clear();
     }
 
     void IFrameSystem.Tick(World world) => RunPending();
