@@ -1,0 +1,11 @@
+using Tavlo.Game.achievements;
+
+namespace Tavlo.Game.data;
+
+/// <summary>What one achievement has counted and how many of its reward steps were claimed.</summary>
+public sealed class AchievementProgress
+{
+    public AchievementType AchievementType;
+    public int Value;
+    public int StepNumberReceived;
+}

@@ -1,0 +1,7 @@
+namespace Tavlo.Game.data;
+
+/// <summary>One entry per achievement that has counted something, in the order they first counted.</summary>
+public sealed class AchievementsProgressList
+{
+    public List<AchievementProgress> AchievementProgresses = new();
+}

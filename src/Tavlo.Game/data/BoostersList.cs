@@ -1,0 +1,7 @@
+namespace Tavlo.Game.data;
+
+/// <summary>The saved booster counts, in the order the booster container wrote them.</summary>
+public sealed class BoostersList
+{
+    public List<BoosterValue> Boosters = new();
+}

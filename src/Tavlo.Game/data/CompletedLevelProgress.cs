@@ -1,0 +1,16 @@
+namespace Tavlo.Game.data;
+
+/// <summary>The best result of one completed level and how often it was completed.</summary>
+public record struct CompletedLevelProgress
+{
+    public int Number;
+    public int Stars;
+    public int TotalPlayCount;
+
+    public CompletedLevelProgress(int number, int stars, int totalPlayCount)
+    {
+        Number = number;
+        Stars = stars;
+        TotalPlayCount = totalPlayCount;
+    }
+}

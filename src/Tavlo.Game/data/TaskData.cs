@@ -1,0 +1,9 @@
+namespace Tavlo.Game.data;
+
+/// <summary>One goal of a level: reach <see cref="target"/> of what its kind counts.</summary>
+public abstract class TaskData
+{
+    public int target;
+
+    public abstract TaskType taskType { get; }
+}

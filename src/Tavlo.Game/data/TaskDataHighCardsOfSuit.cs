@@ -1,0 +1,9 @@
+namespace Tavlo.Game.data;
+
+/// <summary>Remove jacks, queens, kings and aces of one suit.</summary>
+public sealed class TaskDataHighCardsOfSuit : TaskData
+{
+    public string suit = "";
+
+    public override TaskType taskType => TaskType.RemoveHighCardsOfSuit;
+}

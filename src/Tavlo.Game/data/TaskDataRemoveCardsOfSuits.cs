@@ -1,0 +1,9 @@
+namespace Tavlo.Game.data;
+
+/// <summary>Remove cards of any of the listed suits.</summary>
+public sealed class TaskDataRemoveCardsOfSuits : TaskData
+{
+    public List<string> suits = new();
+
+    public override TaskType taskType => TaskType.RemoveCardsOfSuits;
+}

@@ -1,0 +1,9 @@
+namespace Tavlo.Game.data;
+
+/// <summary>Remove cards of one value (jack to ace).</summary>
+public sealed class TaskDataRemoveCardsOfValue : TaskData
+{
+    public int value;
+
+    public override TaskType taskType => TaskType.RemoveCardsOfValue;
+}

@@ -1,0 +1,7 @@
+namespace Tavlo.Game.gameplay.deck;
+
+public static class DeckConfig
+{
+    public const int CardMinValue = 2;
+    public const int CardMaxValue = 14;
+}

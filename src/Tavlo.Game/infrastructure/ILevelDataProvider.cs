@@ -1,0 +1,14 @@
+using Tavlo.Game.data;
+
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>The levels table: how many levels there are, and one level parsed afresh on every call.</summary>
+public interface ILevelDataProvider : IService
+{
+    int LevelsCount { get; }
+
+    /// <exception cref="ArgumentOutOfRangeException">There is no such level.</exception>
+    /// <exception cref="FormatException">The line of the level is malformed.</exception>
+    /// <exception cref="IndexOutOfRangeException">The line has too few columns or a cell too few parts.</exception>
+    LevelData GetLevelData(int levelNumber);
+}

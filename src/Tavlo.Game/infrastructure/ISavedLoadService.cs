@@ -1,0 +1,15 @@
+using Tavlo.Game.data;
+
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>Stores the player's progress and reads it back.</summary>
+public interface ISavedLoadService : IService
+{
+    /// <summary>Raised after every save, once the text is stored.</summary>
+    event Action? Changed;
+
+    void SaveProgress();
+
+    /// <summary>The stored progress, or null when nothing usable is stored.</summary>
+    PlayerProgress? LoadProgress();
+}

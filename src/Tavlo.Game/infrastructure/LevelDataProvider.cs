@@ -1,0 +1,112 @@
+using System.Globalization;
+using Tavlo.Engine.Core;
+using Tavlo.Game.data;
+
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>
+/// Reads the levels table written by the level designers: line 0 is a header, line n is level n, columns are
+/// separated by commas. Lines are parsed only when a level is launched.
+/// </summary>
+public sealed class LevelDataProvider : ILevelDataProvider
+{
+    private const int NumberColumn = 0;
+    private const int MovesColumn = 1;
+    private const int ScoreColumn = 2;
+    private const int LockedCardColumn = 3;
+    private const int BombCellsColumn = 5;
+    private const int BombIntervalColumn = 6;
+    private const int FirstGoalColumn = 8;
+    private const int SecondGoalColumn = 9;
+
+    private readonly IAssets _assets;
+    private readonly List<string> _levelsRawStrokes;
+
+    public LevelDataProvider(IAssets assets)
+    {
+        _assets = assets;
+        // A table saved on Windows keeps its carriage returns; every column that can end a line tolerates them.
+        _levelsRawStrokes = (_assets.GetLevelsDataTextAsset() ?? "").Split('\n').ToList();
+        Debug.Log("levels " + LevelsCount);
+    }
+
+    public int LevelsCount => _levelsRawStrokes.Count - 1;
+
+    public LevelData GetLevelData(int levelNumber)
+    {
+        if (levelNumber < 1 || levelNumber > LevelsCount)
+            throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, $"There are {LevelsCount} levels");
+
+        var columns = _levelsRawStrokes[levelNumber].Split(',');
+        return new LevelData
+        {
+            Number = ParseInt(columns[NumberColumn]),
+            Moves = ParseInt(columns[MovesColumn]),
+            LockedCardData = ParseToLockedCardData(columns[LockedCardColumn]),
+            BombsData = ParseToBombsData(columns[BombCellsColumn].Trim(), columns[BombIntervalColumn]),
+            Tasks =
+            [
+                ParseToTask(columns[FirstGoalColumn]),
+                ParseToTask(columns[SecondGoalColumn]),
+                new TaskDataScore { target = ParseInt(columns[ScoreColumn]) },
+            ],
+        };
+    }
+
+    private static LockedCardData ParseToLockedCardData(string stroke)
+    {
+        if (stroke.Length == 0)
+            return new LockedCardData(false, default);
+        return new LockedCardData(true, ParseCell(stroke));
+    }
+
+    private static BombsData ParseToBombsData(string strokeCoords, string interval)
+    {
+        var bombs = new BombsData();
+        if (strokeCoords.Length > 0)
+            bombs.bombsCoords.AddRange(strokeCoords.Split(' ').Select(ParseCell));
+        if (interval.Length > 0)
+            bombs.bombInterval = ParseInt(interval);
+        return bombs;
+    }
+
+    private static TaskData ParseToTask(string stroke)
+    {
+        var splitStroke = stroke.Split('/');
+        return (TaskType)ParseInt(splitStroke[0]) switch
+        {
+            TaskType.RemoveHighCardsOfSuit => new TaskDataHighCardsOfSuit
+                { target = TargetFromStroke(splitStroke), suit = Parameter(splitStroke) },
+            TaskType.RemoveCardsOfValue => new TaskDataRemoveCardsOfValue
+                { target = TargetFromStroke(splitStroke), value = ValueFromStroke(splitStroke) },
+            TaskType.RemoveCardsOfSuits => new TaskDataRemoveCardsOfSuits
+                { target = TargetFromStroke(splitStroke), suits = SuitsListFromStroke(splitStroke) },
+            _ => throw new FormatException("Error parse task " + stroke),
+        };
+    }
+
+    private static int TargetFromStroke(string[] splitStroke) => ParseInt(splitStroke[1]);
+
+    private static List<string> SuitsListFromStroke(string[] splitStroke) =>
+        Parameter(splitStroke).Select(letter => letter.ToString()).ToList();
+
+    private static int ValueFromStroke(string[] splitStroke) =>
+        Parameter(splitStroke) switch
+        {
+            "aa" => 14,
+            "kk" => 13,
+            "qq" => 12,
+            "jj" => 11,
+            var other => throw new FormatException("No such value " + other),
+        };
+
+    private static string Parameter(string[] splitStroke) => splitStroke[2].Trim();
+
+    private static Vector2Int ParseCell(string stroke)
+    {
+        var parts = stroke.Split('/');
+        return new Vector2Int(ParseInt(parts[0]), ParseInt(parts[1]));
+    }
+
+    private static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+}
