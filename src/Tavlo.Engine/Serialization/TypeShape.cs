@@ -43,6 +43,9 @@ internal sealed class TypeShape
             return known;
         var shape = Create(type) ?? throw new NotSupportedException(
             $"{path}: values of type {type} cannot be stored as JSON");
+        // A record whose data sits in auto-properties would be saved as {} and its data silently lost.
+        if (shape.Kind == JsonKind.Record && shape.Fields.Count == 0 && HasAutoProperties(shape.Type))
+            throw new NotSupportedException($"{path}: {type} keeps its data in properties; only fields are stored");
         return Cache.GetOrAdd(type, shape);
     }
 
@@ -93,6 +96,9 @@ internal sealed class TypeShape
         type.BaseType is null || type.BaseType == typeof(object) || type.BaseType == typeof(ValueType)
             ? [type]
             : BaseFirst(type.BaseType).Append(type);
+
+    private static bool HasAutoProperties(Type type) =>
+        type.GetFields(AnyInstance).Any(f => f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal));
 
     private static bool IsStored(FieldInfo field) =>
         !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(NonSerializedAttribute))

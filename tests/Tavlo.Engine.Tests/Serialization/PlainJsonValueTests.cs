@@ -112,6 +112,16 @@ public class PlainJsonValueTests
     }
 
     [Fact]
+    public void ARecordWithItsDataInPropertiesIsRefusedRatherThanSavedEmpty()
+    {
+        var error = Assert.Throws<NotSupportedException>(() => PlainJson.Serialize(new WithProperty()));
+
+        Assert.Contains("properties", error.Message);
+        Assert.Throws<NotSupportedException>(() => PlainJson.Serialize(new Positional(3)));
+        Assert.Equal("{}", PlainJson.Serialize(new Empty()));
+    }
+
+    [Fact]
     public void ARecordThatContainsItselfIsAnErrorNotAStackOverflow()
     {
         var node = new Node();
@@ -163,6 +173,15 @@ public class PlainJsonValueTests
     {
         public DateTime When;
     }
+
+    private sealed record Positional(int Stars);
+
+    private sealed class WithProperty
+    {
+        public int Stars { get; set; } = 3;
+    }
+
+    private sealed class Empty;
 
     private sealed class Node
     {
