@@ -1,1 +1,20 @@
-Console.WriteLine("Tavlo");
+using Tavlo.Engine.Raylib;
+using Tavlo.Splash;
+using Tavlo.Tooling;
+
+LaunchOptions options;
+try
+{
+    options = LaunchOptions.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+using var host = new RaylibHost(new RaylibHostSettings { Hidden = options.Hidden });
+SplashScene.Register(host);
+ToolRun.Attach(host, options);
+return host.Run(SplashScene.Name);

@@ -1,0 +1,182 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tavlo.Engine.Assets;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Raylib.Audio;
+using Tavlo.Engine.Raylib.Drawing;
+using Tavlo.Engine.Raylib.Windowing;
+using Tavlo.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Tavlo.Engine.Raylib;
+
+/// <summary>
+/// The game in a desktop window: reads the mouse and keys into the world, steps it once per frame with the real
+/// frame time, and draws its draw list letterboxed into the window. Closing the window, <see cref="RequestQuit"/>
+/// or SIGTERM/SIGINT end the loop; <see cref="OnQuit"/> runs once before the window goes.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private const int MinWindowWidth = 270;
+    private const int MinWindowHeight = 480;
+
+    private static readonly Raylib_cs.Color Bars = Raylib_cs.Color.Black;
+
+    private readonly RaylibHostSettings _settings;
+    private readonly InputReader _input = new();
+    private readonly List<PosixSignalRegistration> _signals = new();
+    private DrawListRenderer? _renderer;
+    private int _appliedFrameRate = -1;
+    private volatile bool _quitRequested;
+    private bool _disposed;
+
+    public RaylibHost(RaylibHostSettings? settings = null)
+    {
+        _settings = settings ?? new RaylibHostSettings();
+        Resources = _settings.ResourcesFolder is { } folder ? new FileResourceLoader(folder) : FileResourceLoader.BesideProgram();
+        Audio = new RaylibAudioBackend(Resources);
+        World = EngineSetup.CreateWorld(Audio, DrawList);
+    }
+
+    public World World { get; }
+    public DrawList DrawList { get; } = new();
+    public RaylibAudioBackend Audio { get; }
+    public FileResourceLoader Resources { get; }
+    public bool IsOpen => _renderer is not null;
+
+    /// <summary>How the reference layout sits in the window this frame.</summary>
+    public Letterbox Letterbox { get; private set; } = Letterbox.Identity;
+
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>Runs once when the game ends, before the window closes: the place to flush what must be saved.</summary>
+    public event Action? OnQuit;
+
+    /// <summary>Runs each frame once it is drawn and before it is shown; a window screenshot taken here shows it.</summary>
+    public event Action? FrameDrawn;
+
+    internal DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open");
+
+    public RaylibHost RegisterScene(string name, Action build)
+    {
+        World.Scenes.Register(name, build);
+        return this;
+    }
+
+    /// <summary>Ends the loop after the current frame; safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Opens the window, loads <paramref name="scene"/> and runs until the game ends.</summary>
+    /// <returns>The process exit code: 0, or 1 when there is no display to open a window on.</returns>
+    public int Run(string scene)
+    {
+        var missing = Display.Missing();
+        if (missing is not null)
+        {
+            Console.Error.WriteLine(missing);
+            return 1;
+        }
+        Open();
+        World.Scenes.LoadScene(scene);
+        while (RunFrame())
+        {
+        }
+        Dispose();
+        return 0;
+    }
+
+    /// <exception cref="InvalidOperationException">There is no display, or the window would not open.</exception>
+    public void Open()
+    {
+        if (Display.Missing() is { } missing)
+            throw new InvalidOperationException(missing);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(WindowFlags());
+        InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened");
+        SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        // Escape is the game's back key, not a way out.
+        SetExitKey(KeyboardKey.Null);
+        _renderer = new DrawListRenderer(Resources);
+        Audio.Open();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+            _signals.Add(PosixSignalRegistration.Create(signal, OnSignal));
+    }
+
+    /// <summary>One frame: input, world step, drawing. False once the game is ending.</summary>
+    public bool RunFrame()
+    {
+        if (_quitRequested || WindowShouldClose())
+            return false;
+        World.MakeCurrent();
+        ApplyFrameRate();
+        Letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        _input.Read(World.Input, Letterbox);
+        Audio.Update();
+        World.Step(GetFrameTime());
+        Draw();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        foreach (var signal in _signals)
+            signal.Dispose();
+        if (_renderer is null)
+            return;
+        try
+        {
+            OnQuit?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, nameof(OnQuit));
+        }
+        _renderer.Dispose();
+        _renderer = null;
+        Audio.Dispose();
+        CloseWindow();
+    }
+
+    private ConfigFlags WindowFlags()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        return _settings.Hidden ? flags | ConfigFlags.HiddenWindow : flags;
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Math.Max(World.Clock.TargetFrameRate, 0);
+        if (rate == _appliedFrameRate)
+            return;
+        SetTargetFPS(rate);
+        _appliedFrameRate = rate;
+    }
+
+    private void Draw()
+    {
+        BeginDrawing();
+        ClearBackground(Bars);
+        var size = Letterbox.SizeInWindow;
+        // Whatever the game slides in from beyond the layout's edges must not paint over the bars.
+        BeginScissorMode((int)Letterbox.Offset.X, (int)Letterbox.Offset.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        BeginMode2D(Letterbox.Camera);
+        Renderer.Render(DrawList);
+        EndMode2D();
+        EndScissorMode();
+        FramesDrawn++;
+        FrameDrawn?.Invoke();
+        EndDrawing();
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        RequestQuit();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Tavlo.Tooling;
+
+/// <summary>
+/// Command-line switches for tests and tools; the game itself takes none. Screenshots are taken once the given
+/// number of frames has been drawn.
+/// </summary>
+public sealed record LaunchOptions
+{
+    public const string Usage =
+        "Usage: Tavlo [--hidden] [--screenshot FILE.png] [--reference-screenshot FILE.png] [--after-frames N] [--quit] [--trace]";
+
+    public bool Hidden { get; init; }
+
+    /// <summary>PNG of the window as shown.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>PNG of the frame rendered off-screen at the 1080 x 1920 reference size.</summary>
+    public string? ReferenceScreenshot { get; init; }
+
+    public int AfterFrames { get; init; } = 60;
+
+    /// <summary>Ends the game once the screenshots are taken (or after the frames, without any).</summary>
+    public bool Quit { get; init; }
+
+    /// <summary>Prints a ready line, every pointer and key event the game receives, and the quit.</summary>
+    public bool Trace { get; init; }
+
+    /// <exception cref="FormatException">An unknown switch or a missing or malformed value.</exception>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value() => ++i < args.Count ? args[i] : throw new FormatException($"{args[i - 1]} needs a value");
+            options = args[i] switch
+            {
+                "--hidden" => options with { Hidden = true },
+                "--screenshot" => options with { Screenshot = Value() },
+                "--reference-screenshot" => options with { ReferenceScreenshot = Value() },
+                "--after-frames" => options with { AfterFrames = FrameCount(Value()) },
+                "--quit" => options with { Quit = true },
+                "--trace" => options with { Trace = true },
+                _ => throw new FormatException($"Unknown option {args[i]}"),
+            };
+        }
+        return options;
+    }
+
+    private static int FrameCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"--after-frames needs a whole number above 0, not \"{text}\"");
+}
