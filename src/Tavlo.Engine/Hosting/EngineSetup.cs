@@ -11,6 +11,7 @@ public static class EngineSetup
         var world = new World();
         world.SetService(audio);
         world.SetService(drawList);
+        UI.InterfaceSetup.Install(world, drawList);
         world.MakeCurrent();
         return world;
     }
