@@ -1,9 +1,7 @@
 using System.Numerics;
-using Tavlo.Engine.Assets;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
-using Tavlo.Engine.Storage;
 
 namespace Tavlo.Engine.Hosting;
 
@@ -16,16 +14,11 @@ public sealed class HeadlessHost
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    /// <param name="resourcesFolder">Packaged files; by default the Resources folder beside the program.</param>
-    public HeadlessHost(float timeStep = 1f / 60f, string? resourcesFolder = null)
+    public HeadlessHost(float timeStep = 1f / 60f)
     {
         TimeStep = timeStep;
-        var files = resourcesFolder is null ? FileResourceLoader.BesideProgram() : new FileResourceLoader(resourcesFolder);
-        World = EngineSetup.CreateWorld(new HostServices(files, Audio, DrawList, Store, Platform));
+        World = EngineSetup.CreateWorld(Audio, DrawList);
     }
-
-    public InMemoryKeyValueStore Store { get; } = new();
-    public RecordingPlatformServices Platform { get; } = new();
 
     public World World { get; }
     public float TimeStep { get; }
