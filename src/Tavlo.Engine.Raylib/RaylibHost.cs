@@ -3,6 +3,8 @@ using Raylib_cs;
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Platform;
+using Tavlo.Engine.Storage;
 using Tavlo.Engine.Raylib.Audio;
 using Tavlo.Engine.Raylib.Drawing;
 using Tavlo.Engine.Raylib.Windowing;
@@ -36,14 +38,22 @@ public sealed class RaylibHost : IDisposable
         _settings = settings ?? new RaylibHostSettings();
         Resources = _settings.ResourcesFolder is { } folder ? new FileResourceLoader(folder) : FileResourceLoader.BesideProgram();
         Audio = new RaylibAudioBackend(Resources);
-        World = EngineSetup.CreateWorld(Audio, DrawList);
+        Store = FileKeyValueStore.InFolder(_settings.DataFolder ?? PlayerDataFolder.For(_settings.AppFolderName));
+        Platform = new DesktopPlatformServices(_settings.AppFolderName, _settings.AppIdentifier, _settings.IsDevelopmentBuild);
+        World = EngineSetup.CreateWorld(new HostServices(Resources, Audio, DrawList, Store, Platform));
+        OnQuit += Store.Flush;
     }
 
     public World World { get; }
     public DrawList DrawList { get; } = new();
     public RaylibAudioBackend Audio { get; }
     public FileResourceLoader Resources { get; }
+    public FileKeyValueStore Store { get; }
+    public DesktopPlatformServices Platform { get; }
     public bool IsOpen => _renderer is not null;
+
+    /// <summary>The window's size this frame, in screen units.</summary>
+    public (int Width, int Height) WindowSize { get; private set; }
 
     /// <summary>How the reference layout sits in the window this frame.</summary>
     public Letterbox Letterbox { get; private set; } = Letterbox.Identity;
@@ -112,7 +122,8 @@ public sealed class RaylibHost : IDisposable
             return false;
         World.MakeCurrent();
         ApplyFrameRate();
-        Letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        WindowSize = (GetScreenWidth(), GetScreenHeight());
+        Letterbox = Letterbox.Fit(WindowSize.Width, WindowSize.Height);
         _input.Read(World.Input, Letterbox);
         Audio.Update();
         World.Step(GetFrameTime());

@@ -12,4 +12,15 @@ public sealed record RaylibHostSettings
 
     /// <summary>The packaged resources; by default the Resources folder beside the program.</summary>
     public string? ResourcesFolder { get; init; }
+
+    /// <summary>The folder name under the player's data folder.</summary>
+    public string AppFolderName { get; init; } = "Tavlo";
+
+    /// <summary>Where the player's data is kept; by default the platform's data folder for <see cref="AppFolderName"/>.</summary>
+    public string? DataFolder { get; init; }
+
+    public string AppIdentifier { get; init; } = "com.tavlo.game";
+
+    /// <summary>Development builds keep the debug log on.</summary>
+    public bool IsDevelopmentBuild { get; init; }
 }

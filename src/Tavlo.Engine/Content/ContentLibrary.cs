@@ -1,3 +1,4 @@
+using Tavlo.Engine.Assets;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Rendering;
@@ -18,9 +19,9 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, Sprite?> _sprites = new();
     private readonly HashSet<string> _reportedMissing = new();
 
-    public ContentLibrary(PackagedFiles files) => Files = files;
+    public ContentLibrary(FileResourceLoader files) => Files = files;
 
-    public PackagedFiles Files { get; }
+    public FileResourceLoader Files { get; }
 
     /// <summary>Registers how to build the template at <paramref name="path"/>; the builder makes a template root with <see cref="SceneObject.CreateTemplate"/>.</summary>
     public void RegisterTemplate(string path, Func<SceneObject> build) => _templateBuilders[path] = build;
@@ -54,16 +55,17 @@ public sealed class ContentLibrary
     {
         if (_sprites.TryGetValue(path, out var sprite))
             return sprite;
-        var size = Files.ReadPngSize(path);
+        var file = Files.FindFile(path, ResourceExtensions.Image);
+        var size = file is null ? null : PngHeader.ReadSize(file);
         sprite = size is { } s ? new Sprite(path, s.Width, s.Height) : Missing<Sprite>(path, "picture");
         _sprites[path] = sprite;
         return sprite;
     }
 
-    public string? LoadText(string path) => Files.ReadText(path) ?? Missing<string>(path, "text");
+    public string? LoadText(string path) => Files.TryReadText(path) ?? Missing<string>(path, "text");
 
     public AudioClip? LoadAudioClip(string path) =>
-        Files.FindSound(path) is not null ? new AudioClip(path) : Missing<AudioClip>(path, "sound");
+        Files.FindFile(path, ResourceExtensions.Sound) is not null ? new AudioClip(path) : Missing<AudioClip>(path, "sound");
 
     private T? Missing<T>(string path, string kind) where T : class
     {

@@ -1,17 +1,22 @@
-using Tavlo.Engine.Audio;
-using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Threading;
 
 namespace Tavlo.Engine.Hosting;
 
 /// <summary>Builds a world with the engine's standard systems; every host starts from here.</summary>
 public static class EngineSetup
 {
-    public static World CreateWorld(IAudioBackend audio, DrawList drawList)
+    public static World CreateWorld(HostServices services)
     {
-        var world = new World();
-        world.SetService(audio);
-        world.SetService(drawList);
-        UI.InterfaceSetup.Install(world, drawList);
+        var world = new World(services.Files);
+        world.SetService(services.Audio);
+        world.SetService(services.DrawList);
+        world.SetService(services.Store);
+        world.SetService(services.Platform);
+        var dispatcher = new MainThreadDispatcher();
+        world.SetService(dispatcher);
+        world.AddSystem(FramePhase.MainThreadActions, dispatcher);
+        UI.InterfaceSetup.Install(world, services.DrawList);
+        Tweening.TweenSystem.Install(world);
         world.MakeCurrent();
         return world;
     }

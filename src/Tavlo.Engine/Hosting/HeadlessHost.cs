@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tavlo.Engine.Assets;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Storage;
 
 namespace Tavlo.Engine.Hosting;
 
@@ -14,11 +16,16 @@ public sealed class HeadlessHost
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    public HeadlessHost(float timeStep = 1f / 60f)
+    /// <param name="resourcesFolder">Packaged files; by default the Resources folder beside the program.</param>
+    public HeadlessHost(float timeStep = 1f / 60f, string? resourcesFolder = null)
     {
         TimeStep = timeStep;
-        World = EngineSetup.CreateWorld(Audio, DrawList);
+        var files = resourcesFolder is null ? FileResourceLoader.BesideProgram() : new FileResourceLoader(resourcesFolder);
+        World = EngineSetup.CreateWorld(new HostServices(files, Audio, DrawList, Store, Platform));
     }
+
+    public InMemoryKeyValueStore Store { get; } = new();
+    public RecordingPlatformServices Platform { get; } = new();
 
     public World World { get; }
     public float TimeStep { get; }

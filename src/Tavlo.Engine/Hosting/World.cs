@@ -1,3 +1,4 @@
+using Tavlo.Engine.Assets;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Input;
@@ -19,9 +20,9 @@ public sealed class World
     private readonly Dictionary<Type, object> _services = new();
     private Component[] _buffer = new Component[64];
 
-    public World(PackagedFiles? files = null)
+    public World(FileResourceLoader? files = null)
     {
-        Content = new ContentLibrary(files ?? PackagedFiles.NextToExecutable());
+        Content = new ContentLibrary(files ?? FileResourceLoader.BesideProgram());
         Clock = new GameClock();
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(Clock);
