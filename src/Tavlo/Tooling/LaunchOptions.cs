@@ -4,12 +4,14 @@ namespace Tavlo.Tooling;
 
 /// <summary>
 /// Command-line switches for tests and tools; the game itself takes none. Screenshots are taken once the given
-/// number of frames has been drawn.
+/// number of frames has been drawn, or whenever a command on standard input asks.
 /// </summary>
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "Usage: Tavlo [--hidden] [--screenshot FILE.png] [--reference-screenshot FILE.png] [--after-frames N] [--quit] [--trace]";
+        "Usage: Tavlo [--hidden] [--screenshot FILE.png] [--reference-screenshot FILE.png] [--after-frames N] [--quit]"
+        + " [--trace] [--commands]\n"
+        + "  --commands reads lines from standard input: \"screenshot FILE.png\", \"reference FILE.png\", \"quit\"";
 
     public bool Hidden { get; init; }
 
@@ -24,8 +26,11 @@ public sealed record LaunchOptions
     /// <summary>Ends the game once the screenshots are taken (or after the frames, without any).</summary>
     public bool Quit { get; init; }
 
-    /// <summary>Prints a ready line, every pointer and key event the game receives, and the quit.</summary>
+    /// <summary>Prints a ready line, window size changes, every pointer and key event the game receives, and the quit.</summary>
     public bool Trace { get; init; }
+
+    /// <summary>Takes screenshot and quit commands from standard input while the game runs.</summary>
+    public bool Commands { get; init; }
 
     /// <exception cref="FormatException">An unknown switch or a missing or malformed value.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -42,6 +47,7 @@ public sealed record LaunchOptions
                 "--after-frames" => options with { AfterFrames = FrameCount(Value()) },
                 "--quit" => options with { Quit = true },
                 "--trace" => options with { Trace = true },
+                "--commands" => options with { Commands = true },
                 _ => throw new FormatException($"Unknown option {args[i]}"),
             };
         }

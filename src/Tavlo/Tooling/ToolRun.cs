@@ -1,16 +1,19 @@
+using System.Collections.Concurrent;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Raylib;
 
 namespace Tavlo.Tooling;
 
-/// <summary>Carries out the launch options on a running host: screenshots, quitting, tracing.</summary>
+/// <summary>Carries out the launch options on a running host: screenshots, quitting, tracing, commands.</summary>
 public sealed class ToolRun
 {
-    // The first frames settle window size and texture uploads; "ready" means input will be read from here on.
+    // The first frames settle the window and upload textures; "ready" means input is read from here on.
     private const int ReadyFrame = 3;
 
     private readonly RaylibHost _host;
     private readonly LaunchOptions _options;
+    private readonly ConcurrentQueue<string> _commands = new();
+    private (int Width, int Height) _tracedSize;
 
     private ToolRun(RaylibHost host, LaunchOptions options)
     {
@@ -22,6 +25,8 @@ public sealed class ToolRun
     {
         var run = new ToolRun(host, options);
         host.FrameDrawn += run.OnFrameDrawn;
+        if (options.Commands)
+            new Thread(run.ReadCommands) { IsBackground = true, Name = "Tool commands" }.Start();
         if (!options.Trace)
             return;
         host.World.AddSystem(FramePhase.Input, new InputTrace());
@@ -30,19 +35,66 @@ public sealed class ToolRun
 
     private void OnFrameDrawn()
     {
-        if (_options.Trace && _host.FramesDrawn == ReadyFrame)
-            Console.WriteLine($"ready {_host.Letterbox.SizeInWindow.X:0}x{_host.Letterbox.SizeInWindow.Y:0}");
-        if (_host.FramesDrawn != _options.AfterFrames)
+        if (_options.Trace)
+            TraceWindow();
+        if (_host.FramesDrawn == _options.AfterFrames)
+            TakeScheduledShots();
+        while (_commands.TryDequeue(out var command))
+            Execute(command);
+    }
+
+    private void TraceWindow()
+    {
+        if (_host.FramesDrawn < ReadyFrame || _host.WindowSize == _tracedSize)
             return;
-        Save(_options.Screenshot, Screenshot.SaveWindow);
-        Save(_options.ReferenceScreenshot, path => Screenshot.SaveReference(_host, path));
+        var size = _host.WindowSize;
+        Console.WriteLine($"{(_host.FramesDrawn == ReadyFrame ? "ready" : "window")} {size.Width}x{size.Height}");
+        _tracedSize = size;
+    }
+
+    private void TakeScheduledShots()
+    {
+        if (_options.Screenshot is { } window)
+            SaveWindow(window);
+        if (_options.ReferenceScreenshot is { } reference)
+            SaveReference(reference);
         if (_options.Quit)
             _host.RequestQuit();
     }
 
-    private static void Save(string? path, Func<string, bool> save)
+    private void Execute(string command)
     {
-        if (path is not null && save(path))
-            Console.WriteLine("screenshot " + Path.GetFullPath(path));
+        var (verb, argument) = command.IndexOf(' ') is var space and > 0
+            ? (command[..space], command[(space + 1)..].Trim())
+            : (command.Trim(), "");
+        switch (verb)
+        {
+            case "screenshot" when argument.Length > 0:
+                SaveWindow(argument);
+                break;
+            case "reference" when argument.Length > 0:
+                SaveReference(argument);
+                break;
+            case "quit":
+                _host.RequestQuit();
+                break;
+            default:
+                Console.Error.WriteLine("Unknown command: " + command);
+                break;
+        }
+    }
+
+    private static void SaveWindow(string path) => Report(path, Screenshot.SaveWindow(path));
+
+    private void SaveReference(string path) => Report(path, Screenshot.SaveReference(_host, path));
+
+    private static void Report(string path, bool saved) =>
+        Console.WriteLine((saved ? "screenshot " : "screenshot failed ") + Path.GetFullPath(path));
+
+    private void ReadCommands()
+    {
+        while (Console.ReadLine() is { } line)
+            if (line.Length > 0)
+                _commands.Enqueue(line);
     }
 }
