@@ -1,0 +1,53 @@
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.Tests.Scene;
+using Tavlo.Engine.Threading;
+
+namespace Tavlo.Engine.Tests.Hosting;
+
+public sealed class FrameOrderTests
+{
+    private readonly HeadlessHost _host = new();
+
+    public FrameOrderTests()
+    {
+        LifeCycleRecorder.Journal.Clear();
+        _host.RegisterScene("Empty", () => { }).Start("Empty");
+    }
+
+    [Fact]
+    public void Actions_handed_over_by_worker_threads_run_in_order_at_the_start_of_the_next_frame()
+    {
+        var dispatcher = _host.World.GetService<MainThreadDispatcher>()!;
+        var journal = LifeCycleRecorder.Journal;
+        var recorder = new SceneObject("comp").AddComponent<LifeCycleRecorder>();
+        _host.Step();
+        journal.Clear();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var ranOn = new List<int>();
+
+        var worker = new Thread(() =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var n = i;
+                dispatcher.Enqueue(() => { journal.Add("action" + n); ranOn.Add(Environment.CurrentManagedThreadId); });
+            }
+        });
+        worker.Start();
+        worker.Join();
+        Assert.Empty(journal);
+        _host.Step();
+
+        Assert.Equal(new[] { "action0", "action1", "action2", "comp:update" }, journal);
+        Assert.All(ranOn, id => Assert.Equal(mainThread, id));
+        Assert.NotNull(recorder);
+    }
+
+    [Fact]
+    public void A_long_stall_is_clamped_so_it_never_jumps_past_animations()
+    {
+        _host.World.Step(5f);
+        Assert.Equal(Core.GameClock.MaxDeltaTime, _host.World.Clock.DeltaTime);
+    }
+}
