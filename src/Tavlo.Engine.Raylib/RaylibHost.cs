@@ -9,6 +9,7 @@ using Tavlo.Engine.Raylib.Audio;
 using Tavlo.Engine.Raylib.Drawing;
 using Tavlo.Engine.Raylib.Windowing;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Tavlo.Engine.Raylib;
@@ -110,6 +111,7 @@ public sealed class RaylibHost : IDisposable
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
         _renderer = new DrawListRenderer(Resources);
+        World.SetService(_renderer.Measurer);
         Audio.Open();
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
             _signals.Add(PosixSignalRegistration.Create(signal, OnSignal));

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Raylib.Text;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.UI;
 
 namespace Tavlo.Engine.Raylib.Drawing;
 
@@ -23,8 +24,12 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
         var fan = new FanPainter();
         _shapes = new ShapePainter(fan);
         _sprites = new SpritePainter(_textures, fan);
-        _texts = new TextPainter(_fonts, new TextLayoutCache(_fonts.Measure));
+        Measurer = new FontTextMeasurer(_fonts);
+        _texts = new TextPainter(_fonts, new TextLayoutCache(Measurer));
     }
+
+    /// <summary>Line widths in the drawing fonts, for the interface's layout.</summary>
+    public ITextMeasurer Measurer { get; }
 
     public void Render(DrawList list)
     {

@@ -28,9 +28,6 @@ internal sealed class FontSet : IDisposable
 
     public Font For(bool bold) => bold ? _bold : _regular;
 
-    /// <summary>Width of one line at a size, as drawing it would take.</summary>
-    public float Measure(string line, float size, bool bold) => MeasureTextEx(For(bold), line, size, 0f).X;
-
     public void Dispose()
     {
         Unload(_regular);

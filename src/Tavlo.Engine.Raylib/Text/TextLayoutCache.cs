@@ -1,36 +1,32 @@
+using Tavlo.Engine.UI;
+
 namespace Tavlo.Engine.Raylib.Text;
 
 /// <summary>
-/// Lines of each label, measured once per (text, size, width, weight): labels are laid out when they change, not
-/// every frame. Texts that keep changing (a counting score) would grow it without end, so it starts over when full.
+/// Lines of each label, broken as the interface breaks them and measured once per (text, size, width, weight):
+/// labels are laid out when they change, not every frame. Texts that keep changing (a counting score) would grow it
+/// without end, so it starts over when full.
 /// </summary>
-internal sealed class TextLayoutCache(Func<string, float, bool, float> measure)
+internal sealed class TextLayoutCache(ITextMeasurer measurer)
 {
     public const int Capacity = 4096;
 
-    private readonly Dictionary<Key, TextLayout> _layouts = new();
+    private readonly Dictionary<Key, LaidOutText> _layouts = new();
 
     public int Count => _layouts.Count;
 
-    /// <param name="wrapWidth">The width to wrap within, or 0 to break at line feeds only.</param>
-    public TextLayout Get(string text, float size, float wrapWidth, bool bold)
+    public LaidOutText Get(string text, float size, float width, bool wrap, bool bold)
     {
-        var key = new Key(text, size, wrapWidth, bold);
+        var key = new Key(text, size, wrap ? width : 0f, wrap, bold);
         if (_layouts.TryGetValue(key, out var layout))
             return layout;
         if (_layouts.Count >= Capacity)
             _layouts.Clear();
-        layout = Build(text, size, wrapWidth, bold);
+        var lines = TextLayout.Lines(text, width, wrap, measurer, size, bold).ToArray();
+        layout = new LaidOutText(lines, Array.ConvertAll(lines, line => measurer.MeasureWidth(line, size, bold)));
         _layouts[key] = layout;
         return layout;
     }
 
-    private TextLayout Build(string text, float size, float wrapWidth, bool bold)
-    {
-        float Measure(string line) => measure(line, size, bold);
-        var lines = text.Contains('\n') || wrapWidth > 0f ? TextWrapper.Wrap(text, wrapWidth, Measure).ToArray() : [text];
-        return new TextLayout(lines, Array.ConvertAll(lines, Measure));
-    }
-
-    private readonly record struct Key(string Text, float Size, float Width, bool Bold);
+    private readonly record struct Key(string Text, float Size, float Width, bool Wrap, bool Bold);
 }

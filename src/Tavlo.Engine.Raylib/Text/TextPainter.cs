@@ -16,7 +16,7 @@ internal sealed class TextPainter(FontSet fonts, TextLayoutCache layouts)
         var box = Box.Of(c);
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || box.IsEmpty)
             return;
-        var layout = layouts.Get(c.Text, c.FontSize, c.Wrap ? box.Size.X : 0f, c.Bold);
+        var layout = layouts.Get(c.Text, c.FontSize, box.Size.X, c.Wrap, c.Bold);
         var font = fonts.For(c.Bold);
         var color = RaylibColor.From(c.Color);
         var at = LocalFrame.Enter(box);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavlo.Engine.UI;
 
 namespace Tavlo.Engine.Raylib.Windowing;
 
@@ -9,8 +10,8 @@ namespace Tavlo.Engine.Raylib.Windowing;
 /// </summary>
 public readonly struct Letterbox
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
+    public static readonly float ReferenceWidth = Canvas.ReferenceSize.X;
+    public static readonly float ReferenceHeight = Canvas.ReferenceSize.Y;
 
     /// <summary>Below this the layout stops shrinking: a window dragged to a sliver still shows a usable corner.</summary>
     public const float MinZoom = 0.05f;

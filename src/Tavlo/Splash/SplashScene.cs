@@ -1,31 +1,40 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
-using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Raylib;
-using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
 
 namespace Tavlo.Splash;
 
 /// <summary>Stands in for the game's first scene until the game registers its own: the name over the card table.</summary>
-public sealed class SplashScene : IFrameSystem
+public static class SplashScene
 {
     public const string Name = "Initial";
 
-    public static void Register(RaylibHost host)
+    public static readonly Color Table = Color.FromHex("#1E6B3A");
+
+    public static void Register(RaylibHost host) => host.RegisterScene(Name, Build);
+
+    private static void Build()
     {
-        host.World.AddSystem(FramePhase.Draw, new SplashScene());
-        host.RegisterScene(Name, () => { });
+        var canvas = Canvas.CreateRoot("Splash");
+        var table = Add<Image>("Table", canvas.Transform, Canvas.ReferenceSize, Vector2.Zero);
+        table.Color = Table;
+        var title = Add<Label>("Title", canvas.Transform, new Vector2(1000, 260), new Vector2(0, 160));
+        title.Text = "Tavlo";
+        title.FontSize = 220;
+        title.Bold = true;
+        var suits = Add<Label>("Suits", canvas.Transform, new Vector2(1000, 160), new Vector2(0, -80));
+        suits.Text = "\u2660 \u2665 \u2663 \u2666";
+        suits.FontSize = 110;
+        suits.Color = new Color(1f, 1f, 1f, 0.8f);
     }
 
-    public void Tick(World world)
+    private static T Add<T>(string name, Transform parent, Vector2 size, Vector2 at) where T : Graphic, new()
     {
-        var list = world.GetService<DrawList>()!;
-        list.Clear();
-        list.Add(new DrawCommand { Kind = DrawKind.Rectangle, ObjectName = "Table", Position = new Vector2(540, 960), Size = new Vector2(1080, 1920), Pivot = new Vector2(0.5f, 0.5f), Color = Color.FromHex("#1E6B3A"), FillAmount = 1 });
-        list.Add(new DrawCommand { Kind = DrawKind.Text, ObjectName = "Title", Position = new Vector2(540, 1100), Size = new Vector2(900, 300), Pivot = new Vector2(0.5f, 0.5f), Color = Color.White, Text = "Tavlo", FontSize = 200, Bold = true, Alignment = TextAlignment.Center, FillAmount = 1 });
-        list.Add(new DrawCommand { Kind = DrawKind.Text, ObjectName = "Sub", Position = new Vector2(540, 800), Size = new Vector2(900, 300), Pivot = new Vector2(0.5f, 0.5f), Color = Color.White, Text = "Привет ♠♣♥♦ — «ok» Ünïcödé", FontSize = 60, Alignment = TextAlignment.Center, Wrap = true, FillAmount = 1 });
-        list.Add(new DrawCommand { Kind = DrawKind.Sprite, ObjectName = "Card", Position = new Vector2(300, 400), Size = new Vector2(200, 280), Pivot = new Vector2(0.5f, 0.5f), Rotation = 15, Color = Color.White, Sprite = new Sprite("h/a", 250, 350), FillAmount = 1 });
-        list.Add(new DrawCommand { Kind = DrawKind.Sprite, ObjectName = "Card2", Position = new Vector2(780, 400), Size = new Vector2(200, 280), Pivot = new Vector2(0.5f, 0.5f), Color = Color.White, Sprite = new Sprite("s/k", 250, 350), FillAmount = 0.6f, FillMethod = FillMethod.Radial });
-        list.Add(new DrawCommand { Kind = DrawKind.Rectangle, ObjectName = "Btn", Position = new Vector2(540, 250), Size = new Vector2(400, 120), Pivot = new Vector2(0.5f, 0.5f), Rotation = -10, CornerRadius = 40, Color = new Color(1, 0.8f, 0.2f, 0.9f), FillAmount = 1 });
+        var o = new SceneObject(name, parent);
+        o.Transform.Size = size;
+        o.Transform.AnchoredPosition = at;
+        return o.AddComponent<T>();
     }
 }
