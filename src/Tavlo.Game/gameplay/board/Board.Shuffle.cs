@@ -1,0 +1,110 @@
+using System.Collections;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Randomness;
+using Tavlo.Engine.Routines;
+using Tavlo.Game.audio;
+using Tavlo.Game.data;
+using Tavlo.Game.gameplay.deck;
+
+namespace Tavlo.Game.gameplay.board;
+
+/// <summary>The shuffle: the stacks keep their cards and trade cells until the board has a move.</summary>
+public sealed partial class Board
+{
+    /// <summary>
+    /// A full board leaves at most a few percent of its arrangements without a move, so random attempts find one
+    /// long before this bound; past it the board pairs two matching stacks itself rather than loop on.
+    /// </summary>
+    internal const int MaxShuffleAttempts = 100;
+
+    /// <summary>
+    /// Rearranges the grid so that a move exists, gathers the stacks at the board's centre and sends them to their
+    /// new cells with input locked.
+    /// </summary>
+    private void Shuffle()
+    {
+        ShuffleUntilAnyMatch(MaxShuffleAttempts);
+        _uiController?.LockInput();
+        foreach (var stack in StacksInScanOrder())
+            stack.MoveTo(Transform.Position);
+        StartRoutine(MoveAllStacksToNewPositions());
+        Shuffled?.Invoke();
+        SetMatchHighCardsMarkers();
+        _soundPlayer?.PlayOneShotSound(AudioFileName.Shuffle);
+    }
+
+    internal void ShuffleUntilAnyMatch(int maxAttempts)
+    {
+        for (var attempt = 0; attempt < maxAttempts; attempt++)
+        {
+            ShuffleStacksArray();
+            if (AnyMatchIsPossible())
+                return;
+        }
+        Debug.LogError($"No move after {maxAttempts} shuffles; placing a matching pair side by side");
+        PlaceMatchingPairSideBySide();
+    }
+
+    private void ShuffleStacksArray()
+    {
+        var stacks = new List<CardsStack?>(_size.X * _size.Y);
+        for (var x = 0; x < _size.X; x++)
+            for (var y = 0; y < _size.Y; y++)
+                stacks.Add(cardStacks[x, y]);
+        Extensions.Shuffle(new SeededRandom(), stacks);
+        for (var y = 0; y < _size.Y; y++)
+            for (var x = 0; x < _size.X; x++)
+                Place(stacks[ToIndex(new Vector2Int(x, y))], new Vector2Int(x, y));
+    }
+
+    /// <summary>Swaps the target of some matching pair into the cell beside the stack that can move onto it.</summary>
+    private void PlaceMatchingPairSideBySide()
+    {
+        foreach (var moving in StacksInScanOrder())
+            foreach (var target in StacksInScanOrder())
+                if (target != moving && moving.IsMatchWith(target))
+                {
+                    Swap(target, NeighbourCell(moving.Coordinates));
+                    return;
+                }
+    }
+
+    private Vector2Int NeighbourCell(Vector2Int cell)
+    {
+        foreach (var direction in Directions.AllDirections)
+            if (CoordinatesInBoundaries(cell + direction))
+                return cell + direction;
+        return cell;
+    }
+
+    private void Swap(CardsStack stack, Vector2Int cell)
+    {
+        var from = stack.Coordinates;
+        Place(cardStacks[cell.X, cell.Y], from);
+        Place(stack, cell);
+    }
+
+    private void Place(CardsStack? stack, Vector2Int cell)
+    {
+        cardStacks[cell.X, cell.Y] = stack;
+        if (stack is not null)
+            stack.Coordinates = cell;
+    }
+
+    private IEnumerable<CardsStack> StacksInScanOrder()
+    {
+        for (var x = 0; x < _size.X; x++)
+            for (var y = 0; y < _size.Y; y++)
+                if (cardStacks[x, y] is { } stack)
+                    yield return stack;
+    }
+
+    private IEnumerator MoveAllStacksToNewPositions()
+    {
+        yield return Wait.Until(NoStackAnimating);
+        foreach (var stack in StacksInScanOrder())
+            stack.MoveTo(CellPosition(stack.Coordinates));
+        yield return Wait.Until(NoStackAnimating);
+        _uiController?.UnlockInput();
+    }
+}

@@ -1,0 +1,11 @@
+using Tavlo.Engine.Scene;
+
+namespace Tavlo.Game.gameplay.board;
+
+/// <summary>
+/// Stand-in for the bomb view until the bombs arrive: a stack knows it carries the bomb when one of these sits
+/// among its descendants.
+/// </summary>
+public sealed class Bomb : Component
+{
+}

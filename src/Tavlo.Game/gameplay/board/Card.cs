@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.data;
+using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.infrastructure;
+
+namespace Tavlo.Game.gameplay.board;
+
+/// <summary>The view of one open card; a pooled object that stacks borrow and return.</summary>
+public sealed class Card : Component, IStackChild
+{
+    // Skinned faces are drawn with a narrower margin, so they are grown to look as large as the standard ones.
+    private const float SkinScale = 1.065f;
+
+    [SerializeField] internal Image? _image;
+    private CardData _cardData;
+
+    public CardsStack? CardsStack { get; set; }
+
+    /// <summary>Setting it redraws the face.</summary>
+    public CardData CardData
+    {
+        get => _cardData;
+        set
+        {
+            _cardData = value;
+            Redraw();
+        }
+    }
+
+    /// <summary>Wired to the card's tap; only the joker booster acts on it.</summary>
+    public void OnClick() => CardsStack?.OnAnyCardClick();
+
+    /// <summary>Dragging any card of a pile moves the whole pile.</summary>
+    public void OnSwiped(Vector2Int direction) => CardsStack?.OnSwiped(direction);
+
+    private void Redraw()
+    {
+        var skinId = AllServices.Container.Single<IPersistantProgressService>()?.Progress?.SkinID ?? 0;
+        if (_image is not null)
+            _image.Sprite = AllServices.Container.Single<IAssets>()?.GetCardSprite(_cardData, skinId);
+        var scale = skinId == 0 || _cardData.IsJoker ? 1f : SkinScale;
+        Transform.LocalScale = new Vector3(scale);
+    }
+}

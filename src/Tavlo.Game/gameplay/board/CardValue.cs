@@ -1,0 +1,9 @@
+using Tavlo.Engine.Scene;
+
+namespace Tavlo.Game.gameplay.board;
+
+/// <summary>Marks a value icon; a value goal shows the icon of its own value.</summary>
+public sealed class CardValue : Component
+{
+    public int Value;
+}

@@ -1,0 +1,14 @@
+using Tavlo.Game.data;
+
+namespace Tavlo.Game.gameplay.board;
+
+/// <summary>The four steps to an orthogonal neighbour, in the order every scan tries them.</summary>
+public static class Directions
+{
+    public static readonly Vector2Int Down = new(0, -1);
+    public static readonly Vector2Int Left = new(-1, 0);
+    public static readonly Vector2Int Up = new(0, 1);
+    public static readonly Vector2Int Right = new(1, 0);
+
+    public static readonly IReadOnlyList<Vector2Int> AllDirections = [Down, Left, Up, Right];
+}

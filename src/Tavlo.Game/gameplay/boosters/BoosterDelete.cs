@@ -1,0 +1,32 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.infrastructure;
+
+namespace Tavlo.Game.gameplay.boosters;
+
+/// <summary>
+/// Stand-in for the delete booster button until the boosters arrive: it arms the board's delete mode and removes
+/// the chosen card, without counts or wobble.
+/// </summary>
+public sealed class BoosterDelete : Component
+{
+    public void Activate()
+    {
+        if (Board() is { } board)
+            board.DeleteBoosterActivated = true;
+    }
+
+    public void Deactivate()
+    {
+        if (Board() is { } board)
+            board.DeleteBoosterActivated = false;
+    }
+
+    public void Apply(CardsStack cardsStack)
+    {
+        Board()?.RemoveLastCardInStackBooster(cardsStack);
+        Deactivate();
+    }
+
+    private static Board? Board() => AllServices.Container.Single<ISceneElementsProvider>()?.Board;
+}

@@ -1,0 +1,40 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.infrastructure;
+
+namespace Tavlo.Game.gameplay.boosters;
+
+/// <summary>
+/// Stand-in for a joker booster button until the boosters arrive: it arms itself on the board and turns the
+/// chosen card into its joker, without counts, wobble or effect.
+/// </summary>
+public sealed class BoosterViewJoker : Component
+{
+    [SerializeField] internal BoosterType _boosterType = BoosterType.RedJoker;
+    [SerializeField] internal CardsDeck.ColorSuit _colorSuit = CardsDeck.ColorSuit.Red;
+
+    public BoosterType BoosterType => _boosterType;
+
+    public CardsDeck.ColorSuit ColorSuit => _colorSuit;
+
+    public void Activate()
+    {
+        if (Board() is { } board)
+            board.ActiveBoosterJoker = this;
+    }
+
+    public void Deactivate()
+    {
+        if (Board() is { } board)
+            board.ActiveBoosterJoker = null;
+    }
+
+    public void Apply(CardsStack cardsStack)
+    {
+        cardsStack.cards[0].CardData = CardsDeck.GetJoker(_colorSuit);
+        Deactivate();
+    }
+
+    private static Board? Board() => AllServices.Container.Single<ISceneElementsProvider>()?.Board;
+}

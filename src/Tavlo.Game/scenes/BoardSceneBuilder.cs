@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.scenes.templates;
+
+namespace Tavlo.Game.scenes;
+
+/// <summary>
+/// The board in the game screen: a felt panel, the board object with its 16 cell markers (child x + 4y is cell
+/// (x, y)) and, as its last child, the node all card objects live under, sharing the board's own units.
+/// The board is laid out in board units and scaled to fit between the top bar and the booster row.
+/// </summary>
+public static class BoardSceneBuilder
+{
+    public const string CardsParentName = "Cards";
+
+    private const float ColumnPitch = 300f;
+    private const float RowPitch = Board.CellHeight + Board.CellsVerticalMargin;
+    private const float SlotWidth = 250f;
+    private const float PanelPadding = 44f;
+
+    // Screen room, in reference units of a full-screen parent centred on the screen.
+    private const float TopBarHeight = 230f;
+    private const float BoosterRowHeight = 250f;
+    private const float ScreenMargin = 24f;
+
+    private static readonly Color PanelRim = Color.FromHex("#C9A44C");
+    private static readonly Color PanelShade = Color.FromHex("#06261A");
+    private static readonly Color PanelFelt = Color.FromHex("#0F5A39");
+    private static readonly Color Slot = Color.FromHex("#E8F5EC");
+
+    // A pile's cards hang downwards from the cell's marker, so its slot sits half a cascade step below it.
+    private static readonly float SlotCentre = -CardsStack.VerticalOffset / 2f;
+
+    private static Vector2 GridSize => new(3 * ColumnPitch + SlotWidth, 3 * RowPitch + Board.CellHeight);
+
+    public static Board Build(Transform parent)
+    {
+        var scale = FitScale();
+        var origin = new Vector2(0, CentreOfFreeRoom() - SlotCentre * scale);
+        BuildPanel(parent, origin, scale);
+        var board = new SceneObject("Board", parent);
+        board.Transform.LocalPosition = new Vector3(origin, 0);
+        board.Transform.LocalScale = new Vector3(scale, scale, 1);
+        board.Transform.Size = GridSize;
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+                BuildCell(board.Transform, x, y);
+        new SceneObject(CardsParentName, board.Transform);
+        board.AddComponent<Bombs>();
+        return board.AddComponent<Board>();
+    }
+
+    private static float FitScale()
+    {
+        var panel = GridSize + new Vector2(PanelPadding * 2);
+        var room = new Vector2(ScenePieces.FullScreen.X - 2 * ScreenMargin, FreeHeight());
+        return MathF.Min(room.X / panel.X, room.Y / panel.Y);
+    }
+
+    private static float FreeHeight() => ScenePieces.FullScreen.Y - TopBarHeight - BoosterRowHeight - 2 * ScreenMargin;
+
+    private static float CentreOfFreeRoom() => (BoosterRowHeight - TopBarHeight) / 2;
+
+    private static void BuildPanel(Transform parent, Vector2 origin, float scale)
+    {
+        var panel = new SceneObject("Board Panel", parent);
+        panel.Transform.LocalPosition = new Vector3(origin + new Vector2(0, SlotCentre * scale), 0);
+        panel.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var size = GridSize + new Vector2(PanelPadding * 2);
+        BoardTemplates.Piece("Shade", panel.Transform, new Vector2(0, -10), size + new Vector2(16), PanelShade.WithAlpha(0.6f), 56);
+        BoardTemplates.Piece("Rim", panel.Transform, Vector2.Zero, size + new Vector2(8), PanelRim.WithAlpha(0.7f), 52);
+        BoardTemplates.Piece("Felt", panel.Transform, Vector2.Zero, size, PanelFelt, 48);
+        BoardTemplates.Piece("Felt Light", panel.Transform, new Vector2(0, size.Y * 0.12f), size * new Vector2(0.8f, 0.6f), Color.White.WithAlpha(0.035f), 300);
+    }
+
+    private static void BuildCell(Transform board, int x, int y)
+    {
+        var cell = new SceneObject($"Cell {x},{y}", board);
+        cell.Transform.LocalPosition = new Vector3((x - 1.5f) * ColumnPitch, (y - 1.5f) * RowPitch, 0);
+        BoardTemplates.Piece("Slot", cell.Transform, new Vector2(0, SlotCentre), new Vector2(SlotWidth, Board.CellHeight), Slot.WithAlpha(0.08f), 22);
+    }
+}
