@@ -103,7 +103,7 @@ public sealed class Sequence : Tween
         _entries.Add(new SequenceEntry(at, tween, null));
         Place(at, tween.Span);
         if (Target is null && tween.Target is not null)
-            SetTarget(tween.Target);
+            AssignTarget(tween.Target);
         return this;
     }
 

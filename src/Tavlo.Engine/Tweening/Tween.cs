@@ -89,19 +89,19 @@ public abstract class Tween
 
     internal void KillSilently() => _killed = true;
 
-    internal void SetTarget(object? target) => Target = target is Transform t ? t.SceneObject : target;
+    internal void AssignTarget(object? target) => Target = target is Transform t ? t.SceneObject : target;
 
     internal void SetOnComplete(Action? callback) => _onComplete = callback;
 
     internal void SetOnUpdate(Action? callback) => _onUpdate = callback;
 
-    internal void SetDelay(float seconds)
+    internal void AssignDelay(float seconds)
     {
         EnsureOwnTiming();
         Delay = Checked(seconds, nameof(seconds));
     }
 
-    internal void SetLoops(int loops, LoopType type)
+    internal void AssignLoops(int loops, LoopType type)
     {
         EnsureOwnTiming();
         if (loops == 0 || loops < -1)
@@ -118,9 +118,8 @@ public abstract class Tween
             throw new InvalidOperationException("Only a tween that has not started can join a sequence");
         if (Loops < 0)
             throw new ArgumentException("An endless tween cannot be part of a sequence");
-        for (Tween? s = parent; s is not null; s = s.Parent)
-            if (s == this)
-                throw new InvalidOperationException("A sequence cannot contain itself");
+        if (parent == this)
+            throw new InvalidOperationException("A sequence cannot contain itself");
         Parent = parent;
     }
 

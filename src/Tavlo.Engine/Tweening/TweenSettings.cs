@@ -12,14 +12,14 @@ public static class TweenSettings
     /// <summary>Waits before starting; start values are read when the wait is over.</summary>
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        tween.SetDelay(seconds);
+        tween.AssignDelay(seconds);
         return tween;
     }
 
     /// <summary>Plays <paramref name="loops"/> times in all (-1: without end, never completing).</summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType type = LoopType.Restart) where T : Tween
     {
-        tween.SetLoops(loops, type);
+        tween.AssignLoops(loops, type);
         return tween;
     }
 
@@ -40,7 +40,7 @@ public static class TweenSettings
     /// <summary>Ties the tween's life to a scene object, transform or component.</summary>
     public static T SetTarget<T>(this T tween, object? target) where T : Tween
     {
-        tween.SetTarget(target);
+        tween.AssignTarget(target);
         return tween;
     }
 }

@@ -40,7 +40,7 @@ public static class Tweens
     internal static Tweener Start(TweenProperty property, float duration, SceneObject? target)
     {
         var tween = new Tweener(property, duration);
-        tween.SetTarget(target);
+        tween.AssignTarget(target);
         TweenSystem.For(target).Add(tween);
         return tween;
     }
