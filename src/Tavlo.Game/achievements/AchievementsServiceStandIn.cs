@@ -1,0 +1,40 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Game.data;
+using Tavlo.Game.gameplay.boosters;
+using Tavlo.Game.infrastructure;
+
+namespace Tavlo.Game.achievements;
+
+/// <summary>
+/// Stand-in until the achievements are built: lives on its own surviving scene object as the service will, reads
+/// the stored counters, but counts nothing and offers no reward.
+/// </summary>
+public sealed class AchievementsServiceStandIn : Component, IAchievementsService
+{
+    private IPersistantProgressService? _persistantProgress;
+
+    // Never raised: nothing is counted yet.
+    public event Action? Changed
+    {
+        add { }
+        remove { }
+    }
+
+    public void Construct(IPersistantProgressService persistantProgress, ISavedLoadService savedLoadService) =>
+        _persistantProgress = persistantProgress;
+
+    public void ProcessBoosterUsed(BoosterType boosterType)
+    {
+    }
+
+    public bool GetAchievementProgress(AchievementType type, out AchievementProgress? progress)
+    {
+        progress = _persistantProgress?.Progress?.AchievementsList.AchievementProgresses
+            .Find(p => p.AchievementType == type);
+        return progress is not null;
+    }
+
+    public bool AnyRewardAvailable() => false;
+
+    protected override void OnCreate() => SceneObject.DontDestroyOnLoad(SceneObject);
+}

@@ -1,0 +1,6 @@
+namespace Tavlo.Game.gameplay.level;
+
+/// <summary>Stand-in that holds the goal view factory's slot until the goal views exist.</summary>
+public sealed class TaskViewsFactoryStandIn : ITaskViewsFactory
+{
+}

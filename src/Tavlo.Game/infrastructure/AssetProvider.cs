@@ -1,0 +1,43 @@
+using System.Globalization;
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.gameplay.deck;
+
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>
+/// Packaged resources of the running world. Card pictures live at "h/a" (suit, value) and, in skin n,
+/// at "skin{n}/s{n+1}-Ah"; jokers exist only in the standard set. A missing path gives null and is logged once.
+/// </summary>
+public sealed class AssetProvider : IAssets
+{
+    public SceneObject? Instantiate(string path) =>
+        Content.LoadTemplate(path) is { } template ? SceneObject.Instantiate(template) : null;
+
+    public SceneObject? InstantiateAt(string path, Transform parent) =>
+        Content.LoadTemplate(path) is { } template ? SceneObject.Instantiate(template, parent) : null;
+
+    public Sprite? GetCardSprite(CardData cardData) => Content.LoadSprite(DefaultCardPath(cardData));
+
+    public Sprite? GetCardSprite(CardData cardData, int skinID) => Content.LoadSprite(CardPath(cardData, skinID));
+
+    public Sprite? GetSuitSprite(string suit) => Content.LoadSprite(suit + "/suit");
+
+    public string? GetLevelsDataTextAsset() => Content.LoadText(AssetPath.LevelsDataTextAsset);
+
+    internal static string CardPath(CardData cardData, int skinID)
+    {
+        if (skinID == 0 || cardData.IsJoker)
+            return DefaultCardPath(cardData);
+        var skin = skinID.ToString(CultureInfo.InvariantCulture);
+        var sheet = (skinID + 1).ToString(CultureInfo.InvariantCulture);
+        return $"skin{skin}/s{sheet}-{cardData.ValueString().ToUpperInvariant()}{cardData.Suit}";
+    }
+
+    internal static string DefaultCardPath(CardData cardData) => cardData.Suit + "/" + cardData.ValueString();
+
+    private static ContentLibrary Content =>
+        (World.Current ?? throw new InvalidOperationException("No world is running")).Content;
+}

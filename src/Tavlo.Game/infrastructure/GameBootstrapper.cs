@@ -1,0 +1,38 @@
+using System.Collections;
+using Tavlo.Engine.Routines;
+using Tavlo.Engine.Scene;
+
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>
+/// Starts the game once per process and then stays, across scene loads, as the runner of routines for plain
+/// objects. A second bootstrapper finds the game started and stays inert.
+/// </summary>
+public sealed class GameBootstrapper : Component, ICoroutineRunner
+{
+    private Game? _game;
+    private bool _createdBefore;
+
+    public static bool Initialized { get; private set; }
+
+    public Routine StartCoroutine(IEnumerator routine) => StartRoutine(routine);
+
+    public void StopCoroutine(Routine routine) => StopRoutine(routine);
+
+    // The first enabling directly follows creation; start-up runs here because routines need an enabled runner.
+    protected override void OnEnable()
+    {
+        if (_createdBefore)
+            return;
+        _createdBefore = true;
+        if (Initialized)
+            return;
+        Initialized = true;
+        _game = new Game(this);
+        _game.StateMachine.Enter<BootstrapState>();
+        SceneObject.DontDestroyOnLoad(SceneObject);
+    }
+
+    /// <summary>Lets a test start the game again in the same process.</summary>
+    internal static void ResetInitialized() => Initialized = false;
+}

@@ -1,0 +1,6 @@
+namespace Tavlo.Game.infrastructure;
+
+public interface IExitableState
+{
+    void Exit();
+}

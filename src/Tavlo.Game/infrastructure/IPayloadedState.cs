@@ -1,0 +1,6 @@
+namespace Tavlo.Game.infrastructure;
+
+public interface IPayloadedState<in TPayload> : IExitableState
+{
+    void Enter(TPayload payload);
+}

@@ -1,0 +1,6 @@
+namespace Tavlo.Game.infrastructure;
+
+public interface IState : IExitableState
+{
+    void Enter();
+}

@@ -1,0 +1,58 @@
+using Tavlo.Engine.Core;
+using Tavlo.Game.data;
+using Tavlo.Game.ui;
+
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>
+/// Starts levels on the board by number. The first-time tutorials that a level introduces join here with the
+/// tutorial windows.
+/// </summary>
+public sealed class LevelLauncher : ILevelLauncher
+{
+    private readonly ISceneElementsProvider _sceneElementsProvider;
+    private readonly ILevelDataProvider _levelDataProvider;
+
+    public LevelLauncher(ISceneElementsProvider sceneElementsProvider, ILevelDataProvider levelDataProvider,
+        IUIController uiController)
+    {
+        _sceneElementsProvider = sceneElementsProvider;
+        _levelDataProvider = levelDataProvider;
+    }
+
+    /// <summary>The level last asked for; 0 until the first start.</summary>
+    public int CurrentLevel { get; private set; }
+
+    public void StartLevel(int levelNumber)
+    {
+        if (levelNumber > _levelDataProvider.LevelsCount)
+            return;
+        CurrentLevel = levelNumber;
+        if (ReadLevel(levelNumber) is { } levelData)
+            _sceneElementsProvider.Board.StartNewGame(levelData);
+    }
+
+    public void RestartCurrentLevel() => StartLevel(CurrentLevel);
+
+    public void TryStartNextLevelIfExists()
+    {
+        CurrentLevel++;
+        StartLevel(CurrentLevel);
+    }
+
+    public bool CurrentLevelIsLast() => _levelDataProvider.LevelsCount == CurrentLevel;
+
+    // A malformed line keeps the board as it is; the player can still pick another level.
+    private LevelData? ReadLevel(int levelNumber)
+    {
+        try
+        {
+            return _levelDataProvider.GetLevelData(levelNumber);
+        }
+        catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
+        {
+            Debug.LogError($"Level {levelNumber} cannot be read: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Game.audio;
+using Tavlo.Game.ui;
+
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>Loads the main scene after a pause on the start scene and binds the services that live in it.</summary>
+public sealed class LoadMainSceneState : IPayloadedState<string>
+{
+    public const int Delay = 2;
+
+    private readonly GameStateMachine _gameStateMachine;
+    private readonly SceneLoader _sceneLoader;
+    private readonly IGameFactory _gameFactory;
+    private readonly IPersistantProgressService _progressService;
+
+    public LoadMainSceneState(GameStateMachine gameStateMachine, SceneLoader sceneLoader, IGameFactory gameFactory,
+        IPersistantProgressService progressService)
+    {
+        _gameStateMachine = gameStateMachine;
+        _sceneLoader = sceneLoader;
+        _gameFactory = gameFactory;
+        _progressService = progressService;
+    }
+
+    public void Enter(string payload)
+    {
+        _gameFactory.Cleanup();
+        _sceneLoader.LoadScene(payload, OnLoaded, Delay);
+    }
+
+    public void Exit()
+    {
+    }
+
+    private void OnLoaded()
+    {
+        InitGameWorld();
+        InformProgressReaders();
+        _gameStateMachine.Enter<GameLoopState>();
+    }
+
+    private void InitGameWorld()
+    {
+        var services = AllServices.Container;
+        services.RegisterSingle<IUIController>(SceneObject.FindObjectOfType<UIController>());
+        services.RegisterSingle<ISceneElementsProvider>(SceneObject.FindObjectOfType<SceneElementsProvider>());
+        services.RegisterSingle<ISoundPlayer>(SceneObject.FindObjectOfType<AudioManager>());
+        services.RegisterSingle<ILevelLauncher>(new LevelLauncher(services.Single<ISceneElementsProvider>()!,
+            services.Single<ILevelDataProvider>()!, services.Single<IUIController>()!));
+        _gameFactory.CreateCardsPool();
+        _gameFactory.RegisterBoosters();
+        services.Single<ISoundPlayer>()!.PlayMelody();
+    }
+
+    private void InformProgressReaders()
+    {
+        var progress = _progressService.Progress!;
+        foreach (var reader in _gameFactory.ProgressReaders)
+            reader.LoadProgress(progress);
+    }
+}

@@ -1,0 +1,45 @@
+using Tavlo.Engine.Scene;
+
+namespace Tavlo.Game.infrastructure;
+
+/// <summary>
+/// A grow-only set of copies of one object. A copy is free while it is inactive; the pool never takes one back
+/// or removes it.
+/// </summary>
+public sealed class ObjectPool
+{
+    private readonly SceneObject _objectPrefab;
+    private readonly List<SceneObject> _instantiatedObjects = new();
+    private readonly Transform _parent;
+
+    /// <summary>
+    /// Copies are made while the source is still active, so each runs its own set-up before it is switched off;
+    /// the source is switched off last.
+    /// </summary>
+    public ObjectPool(SceneObject objectPrefab, int initialSize, Transform parent)
+    {
+        _objectPrefab = objectPrefab;
+        _parent = parent;
+        for (var i = 0; i < initialSize; i++)
+            AddCopy().SetActive(false);
+        _objectPrefab.SetActive(false);
+    }
+
+    /// <summary>The first free copy in creation order, or a new one; always inactive, for the caller to activate.</summary>
+    public SceneObject GetObject()
+    {
+        foreach (var pooled in _instantiatedObjects)
+            if (!pooled.ActiveSelf)
+                return pooled;
+        var grown = AddCopy();
+        grown.SetActive(false);
+        return grown;
+    }
+
+    private SceneObject AddCopy()
+    {
+        var copy = SceneObject.Instantiate(_objectPrefab, _parent);
+        _instantiatedObjects.Add(copy);
+        return copy;
+    }
+}

@@ -1,0 +1,66 @@
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.audio;
+using Tavlo.Game.infrastructure;
+using Tavlo.Game.scenes.templates;
+
+namespace Tavlo.Game.scenes;
+
+/// <summary>The game's two scenes and the templates start-up and the factory load by path.</summary>
+public static class GameScenes
+{
+    public const string SoundsFolder = "Sounds/";
+
+    public static void Register(ContentLibrary content, SceneManager scenes)
+    {
+        RegisterTemplates(content);
+        BoardTemplates.Register(content);
+        scenes.Register(BootstrapState.Initial, () => InitialScene.Build(content));
+        scenes.Register(LoadProgressState.Main, () => MainScene.Build(content));
+    }
+
+    /// <summary>The object every scene the game may start in carries: it creates the bootstrapper once.</summary>
+    internal static void AddRunner(ContentLibrary content) =>
+        ScenePieces.AddConfigured<GameRunner>(new SceneObject("GameRunner"),
+            runner => runner.GameBootstrapperPrefab = content.LoadTemplate(AssetPath.GameBootstrapper));
+
+    private static void RegisterTemplates(ContentLibrary content)
+    {
+        content.RegisterTemplate(AssetPath.GameBootstrapper, () =>
+        {
+            var template = SceneObject.CreateTemplate("GameBootstrapper");
+            template.AddComponent<GameBootstrapper>();
+            return template;
+        });
+        content.RegisterAsset(AssetPath.AudioFilesDatabase, () => SoundCatalogue(content));
+        content.RegisterTemplate(AssetPath.ExplosionGameOver, () => PlaceholderTemplate("ExplosionGameOver", "#F2A23A"));
+        content.RegisterTemplate(AssetPath.Bomb, () => PlaceholderTemplate("Bomb", "#26262B"));
+    }
+
+    // Every effect name has its file under Sounds; the melody is the music's own clip, not an effect.
+    private static AudioFilesDatabase SoundCatalogue(ContentLibrary content)
+    {
+        var database = new AudioFilesDatabase();
+        foreach (var name in Enum.GetNames<AudioFileName>())
+            if (name != nameof(AudioFileName.MelodyJazz))
+                database.AudioFilesData.Add(new AudioData
+                {
+                    name = name, path = SoundsFolder + name, clip = content.LoadAudioClip(SoundsFolder + name),
+                });
+        return database;
+    }
+
+    // A plain round marker until the bombs bring their own look.
+    private static SceneObject PlaceholderTemplate(string name, string colour)
+    {
+        var template = SceneObject.CreateTemplate(name);
+        template.Transform.Size = new System.Numerics.Vector2(120);
+        var image = template.AddComponent<Image>();
+        image.Color = Color.FromHex(colour);
+        image.CornerRadius = 60;
+        image.RaycastTarget = false;
+        return template;
+    }
+}

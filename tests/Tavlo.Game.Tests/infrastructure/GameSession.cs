@@ -1,0 +1,53 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Storage;
+using Tavlo.Game.infrastructure;
+using Tavlo.Game.ui;
+
+namespace Tavlo.Game.Tests.infrastructure;
+
+/// <summary>The whole game on the headless host, as the executable starts it, with the debug log captured.</summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly Action<string> _sink = Debug.Sink;
+    private readonly bool _logEnabled = Debug.Enabled;
+
+    public GameSession(string? storedProgress = null)
+    {
+        GameBootstrapper.ResetInitialized();
+        Debug.Sink = Log.Add;
+        if (storedProgress is not null)
+            Store.Seed(SaveLoadService.Progress, storedProgress);
+        Host.World.SetService<IKeyValueStore>(Store);
+        StartScene = TavloGame.Configure(Host.World);
+    }
+
+    public HeadlessHost Host { get; } = new();
+    public CountingStore Store { get; } = new();
+    public List<string> Log { get; } = new();
+    public string StartScene { get; }
+
+    public string ActiveScene => Host.World.Scenes.ActiveSceneName;
+
+    public IUIController? UI => AllServices.Container.Single<IUIController>();
+
+    public LevelLauncher? Launcher => AllServices.Container.Single<ILevelLauncher>() as LevelLauncher;
+
+    public IEnumerable<string> ScreensShown =>
+        Log.Where(line => line.StartsWith("ShowUIFragment ", StringComparison.Ordinal)).Select(line => line[15..]);
+
+    /// <summary>Starts in the given scene and plays until the game loop has shown its first screen.</summary>
+    public GameSession Run(string scene)
+    {
+        Host.Start(scene);
+        Host.StepUntil(() => ScreensShown.Any(), maxSeconds: 5f);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Debug.Sink = _sink;
+        Debug.Enabled = _logEnabled;
+        GameBootstrapper.ResetInitialized();
+    }
+}

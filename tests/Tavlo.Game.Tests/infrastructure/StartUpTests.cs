@@ -1,0 +1,82 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.Serialization;
+using Tavlo.Game.data;
+using Tavlo.Game.infrastructure;
+using Tavlo.Game.ui;
+
+namespace Tavlo.Game.Tests.infrastructure;
+
+public sealed class StartUpTests : IDisposable
+{
+    private const string ReturningPlayer =
+        """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true,"Coins":280}""";
+
+    private GameSession? _session;
+
+    public void Dispose() => _session?.Dispose();
+
+    [Theory]
+    [InlineData("Initial")]
+    [InlineData("Main")]
+    public void OnTheFirstRunTheLobbyGivesWayToLevelOneAndTheFirstEntryIsStoredOnce(string startScene)
+    {
+        var before = DateTime.Now.ToDouble();
+        var game = Start(storedProgress: null, startScene);
+
+        Assert.Equal("Main", game.ActiveScene);
+        Assert.Equal(["Lobby", "Game"], game.ScreensShown);
+        Assert.Equal(UIFragmentName.Game, game.UI!.CurrentScreen!.FragmentName);
+        Assert.Equal(1, game.Launcher!.CurrentLevel);
+        Assert.Equal(1, game.Store.WritesOf(SaveLoadService.Progress));
+        var stored = PlainJson.Deserialize<PlayerProgress>(game.Store.GetString(SaveLoadService.Progress))!;
+        Assert.InRange(stored.FirstEnterGame, before, DateTime.Now.ToDouble());
+    }
+
+    [Fact]
+    public void ALaterRunShowsOnlyTheLobbyAndStoresNothing()
+    {
+        var game = Start(ReturningPlayer, "Initial");
+
+        Assert.Equal(["Lobby"], game.ScreensShown);
+        Assert.Equal(UIFragmentName.Lobby, game.UI!.CurrentScreen!.FragmentName);
+        Assert.Equal(0, game.Launcher!.CurrentLevel);
+        Assert.Equal(0, game.Store.WritesOf(SaveLoadService.Progress));
+        Assert.Equal(280, AllServices.Container.Single<IPersistantProgressService>()!.Progress!.Coins);
+    }
+
+    [Fact]
+    public void TheStartSceneStaysForTwoSecondsBeforeTheMainSceneLoads()
+    {
+        _session = new GameSession();
+        _session.Host.Start(_session.StartScene);
+
+        _session.Host.Advance(1.9f);
+        Assert.Equal("Initial", _session.ActiveScene);
+        _session.Host.Advance(0.2f);
+        Assert.Equal("Main", _session.ActiveScene);
+    }
+
+    [Fact]
+    public void ASecondRunnerAndASecondBootstrapperLeaveTheStartedGameAlone()
+    {
+        var game = Start(ReturningPlayer, "Initial");
+        var assets = AllServices.Container.Single<IAssets>();
+        var template = game.Host.World.Content.LoadTemplate(AssetPath.GameBootstrapper)!;
+        Assert.Single(SceneObject.FindObjectsOfType<GameBootstrapper>());
+
+        SceneObject.Instantiate(template);
+        game.Host.Advance(3f);
+
+        Assert.Same(assets, AllServices.Container.Single<IAssets>());
+        Assert.Single(SceneObject.FindObjectsOfType<GameRunner>());
+        Assert.Equal(2, SceneObject.FindObjectsOfType<GameBootstrapper>().Count);
+        Assert.Single(SceneObject.FindObjectsOfType<achievements.AchievementsServiceStandIn>());
+        Assert.Equal(["Lobby"], game.ScreensShown);
+    }
+
+    private GameSession Start(string? storedProgress, string startScene)
+    {
+        _session = new GameSession(storedProgress);
+        return _session.Run(startScene);
+    }
+}
