@@ -6,17 +6,43 @@ namespace Tavlo.Engine.UI;
 /// <summary>
 /// Places the active children side by side, left to right in child order, as one row aligned inside the box.
 /// Children keep their own sizes; with <see cref="ChildControlWidth"/> a child label is first sized to its text.
-/// Enabled groups are laid out every frame before drawing and before touches are tested; <see cref="Rebuild"/>
-/// does it at once.
+/// An enabled group lays its row out again, before drawing and before touches are tested, when it has just been
+/// enabled or when its box, its settings or its children (activity, order, sizes, texts) have changed; moving a
+/// child by hand or by a tween does not count, so a child can be animated until the row changes.
+/// <see cref="Rebuild"/> lays out at once.
 /// </summary>
 public sealed class HorizontalLayoutGroup : Component
 {
+    private int _laidOut;
+    private bool _dirty = true;
+
     [field: SerializeField] public float Spacing { get; set; }
     [field: SerializeField] public Padding Padding { get; set; }
     [field: SerializeField] public ChildAlignment ChildAlignment { get; set; } = ChildAlignment.MiddleCenter;
     [field: SerializeField] public bool ChildControlWidth { get; set; }
 
     public void Rebuild()
+    {
+        LayOutRow();
+        _dirty = false;
+        _laidOut = Signature();
+    }
+
+    internal void RebuildIfChanged()
+    {
+        if (_dirty || Signature() != _laidOut)
+            Rebuild();
+    }
+
+    protected override void OnEnable()
+    {
+        _dirty = true;
+        InterfaceTree.Of(World)?.Add(this);
+    }
+
+    protected override void OnDisable() => InterfaceTree.Of(World)?.Remove(this);
+
+    private void LayOutRow()
     {
         var t = Transform;
         var (count, total) = MeasureRow(t);
@@ -40,10 +66,6 @@ public sealed class HorizontalLayoutGroup : Component
         }
     }
 
-    protected override void OnEnable() => InterfaceTree.Of(World)?.Add(this);
-
-    protected override void OnDisable() => InterfaceTree.Of(World)?.Remove(this);
-
     private (int Count, float Width) MeasureRow(Transform t)
     {
         var (count, width) = (0, 0f);
@@ -58,6 +80,29 @@ public sealed class HorizontalLayoutGroup : Component
             width += child.Size.X;
         }
         return (count, width + Spacing * Math.Max(0, count - 1));
+    }
+
+    private int Signature()
+    {
+        var t = Transform;
+        var hash = new HashCode();
+        hash.Add(t.Size);
+        hash.Add(t.Pivot);
+        hash.Add(Spacing);
+        hash.Add(Padding);
+        hash.Add(ChildAlignment);
+        hash.Add(ChildControlWidth);
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            hash.Add(child);
+            hash.Add(child.SceneObject.ActiveSelf);
+            hash.Add(child.Size);
+            hash.Add(child.Pivot);
+            if (ChildControlWidth)
+                hash.Add(child.SceneObject.GetComponent<Label>()?.PreferredWidth);
+        }
+        return hash.ToHashCode();
     }
 
     private float RowY(Transform child, float bottom, float top)

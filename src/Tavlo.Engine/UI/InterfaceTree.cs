@@ -30,11 +30,11 @@ internal sealed class InterfaceTree(World world)
 
     public void Remove(HorizontalLayoutGroup layout) => _layouts.Remove(layout);
 
-    /// <summary>Lays out the rows, then lists every visible graphic in drawing order.</summary>
+    /// <summary>Lays out the rows that changed, then lists every visible graphic in drawing order.</summary>
     public void Refresh()
     {
         for (var i = 0; i < _layouts.Count; i++)
-            _layouts[i].Rebuild();
+            _layouts[i].RebuildIfChanged();
         CollectLayers();
         _visible.Clear();
         for (var i = 0; i < _layers.Count; i++)

@@ -79,4 +79,32 @@ public sealed class LayoutTests
         Assert.Equal(new[] { 40f, 80f }, children.Select(c => c.Size.X));
         Assert.Equal(new[] { -45f, 25f }, Xs(children));
     }
+
+    [Fact]
+    public void A_child_moved_by_hand_keeps_its_place_until_the_row_changes()
+    {
+        var (_, children) = Row(100, 100);
+        _scene.Host.Step();
+        children[0].AnchoredPosition = new Vector2(-300, 80);
+        _scene.Host.Step(2);
+        Assert.Equal(new Vector2(-300, 80), children[0].AnchoredPosition);
+        children[1].Size = new Vector2(300, 40);
+        _scene.Host.Step();
+        Assert.Equal(new[] { -155f, 55f }, Xs(children));
+    }
+
+    [Fact]
+    public void A_row_that_controls_widths_follows_a_new_text_in_the_next_frame()
+    {
+        var (row, children) = Row(10, 10);
+        row.ChildControlWidth = true;
+        var label = children[0].SceneObject.AddComponent<Label>();
+        label.FontSize = 20;
+        label.Text = "ab";
+        _scene.Host.Step();
+        label.Text = "abcdef";
+        _scene.Host.Step();
+        Assert.Equal(60, children[0].Size.X);
+        Assert.Equal(new[] { -10f, 35f }, Xs(children));
+    }
 }
