@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Game.data;
+using Tavlo.Game.gameplay.board;
 using Tavlo.Game.gameplay.boosters;
 using Tavlo.Game.infrastructure;
 
@@ -22,6 +23,10 @@ public sealed class AchievementsServiceStandIn : Component, IAchievementsService
 
     public void Construct(IPersistantProgressService persistantProgress, ISavedLoadService savedLoadService) =>
         _persistantProgress = persistantProgress;
+
+    public void ProcessStack(CardsStack stack)
+    {
+    }
 
     public void ProcessBoosterUsed(BoosterType boosterType)
     {

@@ -1,0 +1,88 @@
+using Tavlo.Engine.Audio;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.audio;
+using Tavlo.Game.data;
+using Tavlo.Game.infrastructure;
+using Tavlo.Game.scenes;
+
+namespace Tavlo.Game.Tests.audio;
+
+public sealed class AudioManagerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly PlayerProgress _progress = new();
+    private readonly List<string> _log = new();
+    private readonly Action<string> _sink = Debug.Sink;
+    private AudioManager _audio = null!;
+
+    public AudioManagerTests()
+    {
+        AllServices.Container.RegisterSingle<IPersistantProgressService>(new PersistantProgressService { Progress = _progress });
+        Debug.Sink = _log.Add;
+    }
+
+    public void Dispose()
+    {
+        Debug.Sink = _sink;
+        AllServices.Container.RegisterSingle<IPersistantProgressService>(null);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "fx/Click", "fx/Win", "tap", "card", "win" })]
+    [InlineData(false, new string[0])]
+    public void EffectsSoundTogetherOnlyWhileSoundIsOn(bool soundIsOn, string[] heard)
+    {
+        _progress.SoundIsOn = soundIsOn;
+        Start(Catalogue("Click", "Win"));
+
+        _audio.PlayOneShotSound(AudioFileName.Click);
+        _audio.PlayOneShotSound(AudioFileName.Win);
+        _audio.PlayOneShotSound(AudioFileName.BombTick);
+        _audio.PlayTap();
+        _audio.PlayCard();
+        _audio.PlayWin();
+
+        Assert.Equal(heard, _host.Audio.EffectsPlayed);
+    }
+
+    [Fact]
+    public void MusicOffAtTheStartKeepsTheMelodyQuietUntilTheSwitchTurnsItOn()
+    {
+        _progress.MusicIsOn = false;
+        Start(Catalogue());
+
+        _audio.PlayMelody();
+        Assert.False(_host.Audio.IsMusicPlaying);
+
+        _progress.MusicIsOn = true;
+        _audio.ToggleMelodyPlaying();
+        Assert.Equal("melody", _host.Audio.Music?.Path);
+
+        _progress.MusicIsOn = false;
+        _audio.ToggleMelodyPlaying();
+        Assert.False(_host.Audio.IsMusicPlaying);
+    }
+
+    [Fact]
+    public void ACatalogueNamingASoundTwiceIsRefusedWhenTheSoundsAreSetUp()
+    {
+        Start(Catalogue("Click", "Click"));
+
+        Assert.Contains(_log, line => line.Contains("names 'Click' twice", StringComparison.Ordinal));
+    }
+
+    private void Start(AudioFilesDatabase catalogue) =>
+        _host.RegisterScene("Sound", () => _audio = ScenePieces.AddConfigured<AudioManager>(new SceneObject("Audio"),
+            audio => audio.Construct(catalogue, new AudioClip("melody"), new AudioClip("tap"), new AudioClip("card"),
+                new AudioClip("win")))).Start("Sound");
+
+    private static AudioFilesDatabase Catalogue(params string[] names)
+    {
+        var catalogue = new AudioFilesDatabase();
+        foreach (var name in names)
+            catalogue.AudioFilesData.Add(new AudioData { name = name, clip = new AudioClip("fx/" + name) });
+        return catalogue;
+    }
+}

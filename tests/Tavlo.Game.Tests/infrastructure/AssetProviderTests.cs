@@ -1,0 +1,39 @@
+using Tavlo.Engine.Hosting;
+using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.infrastructure;
+
+namespace Tavlo.Game.Tests.infrastructure;
+
+public class AssetProviderTests
+{
+    private readonly AssetProvider _assets = new();
+
+    // The provider reads the packaged content of the world that is current.
+    public AssetProviderTests() => new HeadlessHost();
+
+    [Theory]
+    [InlineData(14, "h", false, 0, "h/a")]
+    [InlineData(10, "s", false, 0, "s/10")]
+    [InlineData(11, "c", false, 0, "c/j")]
+    [InlineData(14, "r", true, 0, "Red/joker")]
+    [InlineData(14, "c", true, 0, "Black/joker")]
+    [InlineData(14, "h", false, 1, "skin1/s2-Ah")]
+    [InlineData(10, "c", false, 2, "skin2/s3-10c")]
+    [InlineData(12, "d", false, 1, "skin1/s2-Qd")]
+    [InlineData(2, "s", false, 2, "skin2/s3-2s")]
+    [InlineData(14, "r", true, 2, "Red/joker")]
+    [InlineData(14, "c", true, 1, "Black/joker")]
+    public void EveryCardFindsItsPackagedPictureInEverySkin(int value, string suit, bool joker, int skin, string path)
+    {
+        var sprite = _assets.GetCardSprite(new CardData(value, suit, joker), skin);
+
+        Assert.Equal(path, sprite?.Path);
+    }
+
+    [Fact]
+    public void TheStandardPictureAndTheSuitPictureComeFromTheSuitFolder()
+    {
+        Assert.Equal("d/k", _assets.GetCardSprite(new CardData(13, "d", false))?.Path);
+        Assert.Equal("d/suit", _assets.GetSuitSprite("d")?.Path);
+    }
+}
