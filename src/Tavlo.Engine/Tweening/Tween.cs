@@ -75,7 +75,7 @@ public abstract class Tween
         var other => other.ToString() ?? other.GetType().Name,
     };
 
-    /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to the end and runs OnComplete once.</summary>
+    /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to the end and runs OnComplete once, unless its target is dead.</summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive)
@@ -89,7 +89,13 @@ public abstract class Tween
 
     internal void KillSilently() => _killed = true;
 
-    internal void AssignTarget(object? target) => Target = target is Transform t ? t.SceneObject : target;
+    internal void AssignTarget(object? target)
+    {
+        // Reading the object now turns a component that was never added to one into an error at the caller.
+        if (target is Component component)
+            _ = component.SceneObject;
+        Target = target is Transform t ? t.SceneObject : target;
+    }
 
     internal void SetOnComplete(Action? callback) => _onComplete = callback;
 

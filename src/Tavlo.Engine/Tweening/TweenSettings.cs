@@ -23,7 +23,7 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Runs once, after the frame that wrote the end value; never for a killed tween or a dead target.</summary>
+    /// <summary>Runs once, right after the end value is written; never for a killed tween or a dead target.</summary>
     public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
     {
         tween.SetOnComplete(callback);

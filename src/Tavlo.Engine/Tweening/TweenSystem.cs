@@ -47,17 +47,10 @@ public sealed class TweenSystem : IFrameSystem
             var tween = _tweens[i];
             if (!IsRunning(tween) || tween.RegisteredFrame == frame)
                 continue;
-            try
-            {
-                if (tween.IsTargetAlive)
-                    tween.Advance(delta);
-                else
-                    tween.KillSilently();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, "tween " + tween.GetType().Name);
-            }
+            if (tween.IsTargetAlive)
+                tween.Advance(delta);
+            else
+                tween.KillSilently();
         }
         RemoveFinished();
     }

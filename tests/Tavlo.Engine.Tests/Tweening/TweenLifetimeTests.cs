@@ -109,6 +109,10 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_component_that_belongs_to_no_object_is_refused_as_a_target() =>
+        Assert.Throws<InvalidOperationException>(() => Move().SetTarget(new LifeCycleRecorder()));
+
+    [Fact]
     public void Kill_all_takes_the_tweens_of_an_object_and_its_components_only()
     {
         var recorder = _card.AddComponent<LifeCycleRecorder>();
