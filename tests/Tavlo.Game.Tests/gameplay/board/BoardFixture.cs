@@ -1,0 +1,171 @@
+using System.Numerics;
+using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Randomness;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.analytics;
+using Tavlo.Game.audio;
+using Tavlo.Game.data;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.infrastructure;
+using Tavlo.Game.scenes;
+using Tavlo.Game.scenes.templates;
+using Tavlo.Game.Tests.infrastructure;
+using Tavlo.Game.ui;
+
+namespace Tavlo.Game.Tests.gameplay.board;
+
+/// <summary>
+/// The board as the main scene holds it, on the headless host: the real templates, asset provider and game
+/// factory with its pools, and recording stand-ins for the interface, sound and analytics. Every event of the
+/// board and every call it makes out is logged with the frame it happened in.
+/// </summary>
+public sealed class BoardFixture : IDisposable
+{
+    private const string SceneName = "Board";
+
+    public BoardFixture(IRandomSource? random = null)
+    {
+        GameRandom.Shared = random ?? new SeededRandom(11);
+        BoardTemplates.Register(Host.World.Content);
+        var assets = new AssetProvider();
+        Factory = new GameFactory(assets);
+        AllServices.Container.RegisterSingle<IAssets>(assets);
+        AllServices.Container.RegisterSingle<IGameFactory>(Factory);
+        AllServices.Container.RegisterSingle<IPersistantProgressService>(new PersistantProgressService { Progress = Progress });
+        AllServices.Container.RegisterSingle(Recording<IUIController>("LockInput", "UnlockInput"));
+        AllServices.Container.RegisterSingle(Recording<ISoundPlayer>("PlayOneShotSound"));
+        AllServices.Container.RegisterSingle(Recording<IAnalyticsSender>("ReportLevelStarted", "ReportBoosterUsed"));
+        Host.RegisterScene(SceneName, BuildScene).Start(SceneName);
+        CardsStack.Scored += OnScored;
+        CardsStack.BombDestroyed += OnBombDestroyed;
+    }
+
+    public HeadlessHost Host { get; } = new();
+    public GameFactory Factory { get; }
+    public PlayerProgress Progress { get; } = new();
+    public Board Board { get; private set; } = null!;
+
+    /// <summary>What happened, as "frame name" lines.</summary>
+    public List<(long Frame, string What)> Log { get; } = new();
+
+    public long Frame => Host.World.Clock.FrameCount;
+
+    public bool InputLocked { get; private set; }
+
+    public IEnumerable<string> Happened => Log.Select(entry => entry.What);
+
+    public static LevelData Level(int number = 1, Vector2Int? lockedCell = null) => new()
+    {
+        Number = number,
+        Moves = 20,
+        LockedCardData = new LockedCardData(lockedCell is not null, lockedCell ?? default),
+    };
+
+    /// <summary>Starts a level whose first deal is the given board: four rows, top row first; "L" is the locked cell.</summary>
+    public BoardFixture Start(params string[] rowsTopFirst)
+    {
+        var deck = GameRandom.Shared as ScriptedDeck ?? throw new InvalidOperationException("Scripted boards need a ScriptedDeck");
+        Vector2Int? locked = null;
+        var dealOrder = new List<CardData>();
+        for (var y = 0; y < 4; y++)
+        {
+            var row = rowsTopFirst[3 - y].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var x = 0; x < 4; x++)
+                if (row[x] == "L")
+                    locked = new Vector2Int(x, y);
+                else
+                    dealOrder.Add(Cards.Card(row[x]));
+        }
+        deck.Deal(dealOrder);
+        Board.StartNewGame(Level(lockedCell: locked));
+        return this;
+    }
+
+    public CardsStack At(int x, int y) => Board.GetStackAt(new Vector2Int(x, y)) ?? throw new InvalidOperationException($"No stack at ({x}, {y})");
+
+    /// <summary>Lays more cards on a stack, as a join would.</summary>
+    public CardsStack AddCards(int x, int y, string pile)
+    {
+        var stack = At(x, y);
+        foreach (var data in Cards.Pile(pile))
+        {
+            var card = Factory.CreateCard().GetComponent<Card>()!;
+            card.CardData = data;
+            stack.AddCard(card);
+            card.SceneObject.SetActive(true);
+        }
+        return stack;
+    }
+
+    public static string Pile(CardsStack stack) => string.Join(" ", stack.cards.Select(card => card.CardData.ToString()));
+
+    public Vector3 CellPosition(int x, int y) => Board.Transform.GetChild(x + 4 * y).Position;
+
+    /// <summary>World units between rows, which the board's scale makes smaller than its own 457.</summary>
+    public float RowPitch => CellPosition(0, 1).Y - CellPosition(0, 0).Y;
+
+    public int FramesToTravel(float distance) => (int)MathF.Ceiling(distance / CardsStack.Speed * 60f - 1e-3f);
+
+    public long FrameOf(string what) => Log.First(entry => entry.What == what).Frame;
+
+    public BoardFixture StepUntilMoveDone(float maxSeconds = 10f)
+    {
+        var count = Happened.Count(what => what == "MoveDone");
+        Host.StepUntil(() => Happened.Count(what => what == "MoveDone") > count, maxSeconds);
+        return this;
+    }
+
+    public BoardFixture StepUntilAtRest(float maxSeconds = 10f)
+    {
+        Host.StepUntil(() => !InputLocked && !Board.IsAnyStackAnimating(), maxSeconds);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        CardsStack.Scored -= OnScored;
+        CardsStack.BombDestroyed -= OnBombDestroyed;
+        GameRandom.Shared = new SeededRandom();
+    }
+
+    private void BuildScene()
+    {
+        var canvas = Canvas.CreateRoot("UI");
+        Board = BoardSceneBuilder.Build(canvas.Transform);
+        var provider = new SceneObject("SceneElementsProvider").AddComponent<SceneElementsProvider>();
+        provider.Set(Board, Board.Transform.Find(BoardSceneBuilder.CardsParentName)!);
+        AllServices.Container.RegisterSingle<ISceneElementsProvider>(provider);
+        Factory.CreateCardsPool();
+        Board.LevelStarted += level => Record($"LevelStarted {level.Number}");
+        Board.MoveDone += () => Record("MoveDone");
+        Board.Joined += () => Record("Joined");
+        Board.CorrectMoveInvoked += () => Record("CorrectMoveInvoked");
+        Board.BoosterActivated += () => Record("BoosterActivated");
+        Board.BoosterDeactivated += () => Record("BoosterDeactivated");
+        Board.Shuffled += () => Record("Shuffled");
+    }
+
+    private T Recording<T>(params string[] members) where T : class =>
+        InterfaceStub.Of<T>(members.ToDictionary(member => member, member => (Func<object?[], object?>)(args =>
+        {
+            OnCall(member, args);
+            return null;
+        })));
+
+    private void OnCall(string member, object?[] args)
+    {
+        if (member == "LockInput")
+            InputLocked = true;
+        if (member == "UnlockInput")
+            InputLocked = false;
+        Record(args.Length == 0 ? member : member + " " + string.Join(" ", args));
+    }
+
+    private void OnScored(CardsStack stack) => Record($"Scored {Pile(stack)} {stack.CalculateScore()}");
+
+    private void OnBombDestroyed(CardsStack stack) => Record("BombDestroyed");
+
+    private void Record(string what) => Log.Add((Frame, what));
+}
