@@ -1,16 +1,86 @@
+using System.Numerics;
 using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.infrastructure;
 
 namespace Tavlo.Game.ui;
 
 /// <summary>
-/// The base of every screen and window. For now only its name: the show and hide hooks and the transitions come
-/// with the screen and window controller.
+/// The base of every screen and window. Fragments live as long as the main scene and are only shown and hidden;
+/// one with its own drawing layer keeps running while hidden, since only the layer is switched off.
 /// </summary>
 public abstract class UIFragment : Component
 {
+    protected Canvas? _canvas;
+    protected IUIController? _uiController;
+
+    /// <summary>None for screens; every window gets a scale-and-fade when its controller initialises.</summary>
+    public TransitionAnimation? TransitionAnimation { get; set; }
+
     public abstract UIFragmentName FragmentName { get; }
 
     public int ID => (int)FragmentName;
 
-    public void SetIsActive(bool isOn) => SceneObject.SetActive(isOn);
+    /// <summary>Once, when the fragment's controller initialises.</summary>
+    public virtual void Init()
+    {
+        _uiController = AllServices.Container.Single<IUIController>();
+        _canvas = SceneObject.GetComponent<Canvas>();
+        Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>The caller's callback runs before <see cref="OnShown"/>.</summary>
+    public virtual void Show(object? data, Action? onCompleteOnClient)
+    {
+        Transform.SetAsLastSibling();
+        SetIsActive(true);
+        OnStartShowing(data);
+        void Finish()
+        {
+            onCompleteOnClient?.Invoke();
+            OnShown();
+        }
+        if (TransitionAnimation is null)
+            Finish();
+        else
+            TransitionAnimation.AnimateShow(Finish);
+    }
+
+    /// <summary>The caller's callback runs after <see cref="OnHidden"/>.</summary>
+    public virtual void Hide(Action? onCompleteOnClient)
+    {
+        void Finish()
+        {
+            OnHidden();
+            onCompleteOnClient?.Invoke();
+        }
+        if (TransitionAnimation is null)
+            Finish();
+        else
+            TransitionAnimation.AnimateHide(Finish);
+    }
+
+    public virtual void OnHidden() => SetIsActive(false);
+
+    /// <summary>After the fragment became visible and before its transition starts.</summary>
+    public virtual void OnStartShowing(object? data)
+    {
+    }
+
+    public virtual void OnShown()
+    {
+    }
+
+    /// <summary>A back press while this fragment is current.</summary>
+    public virtual void OnBackClick()
+    {
+    }
+
+    public void SetIsActive(bool isOn)
+    {
+        if (_canvas is not null)
+            _canvas.Enabled = isOn;
+        else
+            SceneObject.SetActive(isOn);
+    }
 }

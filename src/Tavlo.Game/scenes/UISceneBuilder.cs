@@ -1,0 +1,57 @@
+using System.Numerics;
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.scenes.ui;
+using Tavlo.Game.ui;
+
+namespace Tavlo.Game.scenes;
+
+/// <summary>
+/// The interface of the main scene: the screens (the board is built into the game screen), the windows over
+/// their dimming veil, the waiting loader, the input blocker above everything, and the controller that owns them.
+/// </summary>
+public static class UISceneBuilder
+{
+    public const int TouchLockerSortOrder = 200;
+
+    /// <returns>The board the game screen hosts.</returns>
+    public static Board Build(ContentLibrary content, Func<Transform, Board> buildBoard)
+    {
+        var canvas = Canvas.CreateRoot("UI").Transform;
+        var screens = ScenePieces.Node("Screens", canvas, Vector2.Zero, ScenePieces.FullScreen)
+            .AddComponent<UIScreenController>();
+        LobbyScreenBuilder.Build(screens.Transform, content);
+        LevelMapScreenBuilder.Build(screens.Transform);
+        var board = GameScreenBuilder.Build(screens.Transform, buildBoard);
+        var windows = BuildWindows(canvas);
+        var loader = LoaderBuilder.Build();
+        canvas.SceneObject.AddComponent<UIController>().Construct(screens, windows, TouchLocker(), loader);
+        return board;
+    }
+
+    // The veil is the first child, so every window, moved last when shown, draws above it.
+    private static UIWindowController BuildWindows(Transform canvas)
+    {
+        var windows = ScenePieces.Node("Windows", canvas, Vector2.Zero, ScenePieces.FullScreen)
+            .AddComponent<UIWindowController>();
+        var darker = ScenePieces.Box("Darker", windows.Transform, Vector2.Zero, ScenePieces.FullScreen, Color.Clear);
+        darker.RaycastTarget = true;
+        darker.SceneObject.SetActive(false);
+        windows.Construct(darker);
+        PauseWindowBuilder.Build(windows.Transform);
+        return windows;
+    }
+
+    // Clear and above everything: while it is active every touch lands on it and goes no further.
+    private static SceneObject TouchLocker()
+    {
+        var root = Canvas.CreateRoot("TouchLocker", TouchLockerSortOrder).Transform;
+        var blocker = ScenePieces.Box("Blocker", root, Vector2.Zero, ScenePieces.FullScreen, Color.Clear);
+        blocker.RaycastTarget = true;
+        root.SceneObject.SetActive(false);
+        return root.SceneObject;
+    }
+}

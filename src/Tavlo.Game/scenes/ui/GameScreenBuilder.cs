@@ -1,0 +1,27 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.ui.screens;
+
+namespace Tavlo.Game.scenes.ui;
+
+/// <summary>The game screen: the top bar with the pause button and the counters, and the board below it.</summary>
+internal static class GameScreenBuilder
+{
+    private const float TopBarY = 836f;
+
+    public static Board Build(Transform screens, Func<Transform, Board> buildBoard)
+    {
+        var screen = ScreenBuilder.Create("Game", screens, lightCentreY: -60f);
+        var board = buildBoard(screen);
+        var bar = ScenePieces.Node("Top Bar", screen, new Vector2(0, TopBarY), new Vector2(1040, 200)).Transform;
+        ScenePieces.Box("Bar Shade", bar, new Vector2(0, -6), new Vector2(1040, 200), Color.Black.WithAlpha(0.25f), 44);
+        var pause = UIPieces.RoundButton("Pause Button", bar, new Vector2(-420, 0), 150, "II", 64);
+        var moves = UIPieces.Counter("Moves", bar, new Vector2(-110, 0), new Vector2(360, 176), "Moves", "0");
+        var score = UIPieces.Counter("Score", bar, new Vector2(310, 0), new Vector2(400, 176), "Score", "0");
+        ScenePieces.AddConfigured<GameTopBar>(bar.SceneObject, b => b.Construct(board, moves, score));
+        screen.SceneObject.AddComponent<UIScreenGame>().Construct(pause);
+        return board;
+    }
+}

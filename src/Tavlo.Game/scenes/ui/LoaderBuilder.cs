@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.ui;
+
+namespace Tavlo.Game.scenes.ui;
+
+/// <summary>The waiting loader: a veil over everything with four suit signs circling, and its close button.</summary>
+internal static class LoaderBuilder
+{
+    public const int SortOrder = 100;
+    private static readonly string[] Suits = ["♠", "♥", "♣", "♦"];
+    private const float Radius = 110f;
+
+    public static UILoaderWaitingScreen Build()
+    {
+        var root = Canvas.CreateRoot("Loader", SortOrder).Transform;
+        var veil = ScenePieces.Box("Veil", root, Vector2.Zero, ScenePieces.FullScreen, Color.Black.WithAlpha(0.72f));
+        veil.RaycastTarget = true;
+        var spinner = ScenePieces.Node("Spinner", root, new Vector2(0, 60), new Vector2(2 * Radius)).Transform;
+        ScenePieces.Box("Ring", spinner, Vector2.Zero, new Vector2(2 * Radius + 90), UIPieces.Gold.WithAlpha(0.12f),
+            Radius + 45);
+        for (var i = 0; i < Suits.Length; i++)
+        {
+            var angle = i * MathF.Tau / Suits.Length;
+            var colour = i % 2 == 0 ? UIPieces.Cream : Color.FromHex("#E0464A");
+            ScenePieces.Text("Suit " + Suits[i], spinner, new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * Radius,
+                new Vector2(90), Suits[i], 76, colour);
+        }
+        spinner.SceneObject.AddComponent<LoaderSpinner>();
+        var close = UIPieces.RoundButton("Close Button", root, new Vector2(0, -260), 130, "×", 90);
+        var loader = ScenePieces.AddConfigured<UILoaderWaitingScreen>(root.SceneObject,
+            l => l.Construct(close.SceneObject));
+        root.SceneObject.SetActive(false);
+        return loader;
+    }
+}

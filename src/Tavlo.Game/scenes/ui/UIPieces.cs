@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Game.scenes.ui;
+
+/// <summary>The interface's buttons and panels, in one style: gilt and cream over the green felt.</summary>
+internal static class UIPieces
+{
+    public static readonly Color Cream = Color.FromHex("#F6EBCB");
+    public static readonly Color Gold = Color.FromHex("#E3C77A");
+    public static readonly Color GoldDeep = Color.FromHex("#B8862E");
+    public static readonly Color Ink = Color.FromHex("#123B28");
+    public static readonly Color Wine = Color.FromHex("#7A1F2B");
+    public static readonly Color Night = Color.FromHex("#062417");
+
+    /// <summary>A raised gilt button with a dark label; the whole face takes the tap.</summary>
+    public static Button GoldButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
+        float fontSize) =>
+        RaisedButton(name, parent, position, size, text, fontSize, Gold, GoldDeep, Ink);
+
+    /// <summary>A quieter button for second choices: cream face, deep green label.</summary>
+    public static Button CreamButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
+        float fontSize) =>
+        RaisedButton(name, parent, position, size, text, fontSize, Cream, Color.FromHex("#B9AC88"), Ink);
+
+    /// <summary>A round button with a sign on it, for pause, back and close.</summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 position, float diameter, string sign,
+        float fontSize) =>
+        RaisedButton(name, parent, position, new Vector2(diameter), sign, fontSize, Gold, GoldDeep, Ink);
+
+    /// <summary>A framed cream card for windows and boxes, with a soft shadow under it.</summary>
+    public static Transform Panel(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var panel = ScenePieces.Node(name, parent, position, size).Transform;
+        ScenePieces.Box("Shadow", panel, new Vector2(0, -16), size + new Vector2(20), Color.Black.WithAlpha(0.4f), 60);
+        ScenePieces.Box("Rim", panel, Vector2.Zero, size + new Vector2(12), GoldDeep, 56);
+        ScenePieces.Box("Body", panel, Vector2.Zero, size, Cream, 50).RaycastTarget = true;
+        ScenePieces.Box("Inlay", panel, Vector2.Zero, size - new Vector2(36), Gold.WithAlpha(0.25f), 36);
+        ScenePieces.Box("Inlay Fill", panel, Vector2.Zero, size - new Vector2(44), Cream, 32);
+        return panel;
+    }
+
+    /// <summary>A dark rounded plate with a small caption over a big value, for the counters of the top bar.</summary>
+    public static Label Counter(string name, Transform parent, Vector2 position, Vector2 size, string caption,
+        string value)
+    {
+        var plate = ScenePieces.Box(name, parent, position, size, Night.WithAlpha(0.75f), 30).Transform;
+        ScenePieces.Box("Rim", plate, Vector2.Zero, size - new Vector2(10), Gold.WithAlpha(0.18f), 26);
+        ScenePieces.Box("Fill", plate, Vector2.Zero, size - new Vector2(16), Night.WithAlpha(0.9f), 23);
+        ScenePieces.Text("Caption", plate, new Vector2(0, size.Y * 0.24f), new Vector2(size.X, 50), caption, 34,
+            Gold.WithAlpha(0.85f), bold: true);
+        return ScenePieces.Text("Value", plate, new Vector2(0, -size.Y * 0.14f), new Vector2(size.X, 80), value, 64,
+            Cream, bold: true);
+    }
+
+    private static Button RaisedButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
+        float fontSize, Color face, Color edge, Color ink)
+    {
+        var radius = MathF.Min(size.X, size.Y) / 2;
+        var root = ScenePieces.Node(name, parent, position, size).Transform;
+        ScenePieces.Box("Shadow", root, new Vector2(0, -14), size + new Vector2(8), Color.Black.WithAlpha(0.35f), radius + 4);
+        ScenePieces.Box("Edge", root, new Vector2(0, -8), size, edge, radius);
+        var body = ScenePieces.Box("Face", root, Vector2.Zero, size, face, radius);
+        body.RaycastTarget = true;
+        ScenePieces.Box("Shine", root, new Vector2(0, size.Y * 0.2f), size * new Vector2(0.86f, 0.38f),
+            Color.White.WithAlpha(0.22f), radius * 0.6f);
+        ScenePieces.Text("Label", root, new Vector2(0, 4), size, text, fontSize, ink, bold: true);
+        var button = root.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = body;
+        return button;
+    }
+}

@@ -1,0 +1,58 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.infrastructure;
+
+namespace Tavlo.Game.ui;
+
+/// <summary>
+/// Owns the fragments below it and shows them by name. It initialises itself at its first show by name, so the
+/// fragments set up only once the interface service they reach for is registered.
+/// </summary>
+public abstract class AUIFragmentController : Component
+{
+    protected readonly List<UIFragment> uIFragments = new();
+    protected IUIController? _uiController;
+
+    public bool Initialised { get; private set; }
+
+    public void Initialize()
+    {
+        _uiController = AllServices.Container.Single<IUIController>();
+        uIFragments.Clear();
+        uIFragments.AddRange(GetComponentsInChildren<UIFragment>(includeInactive: true));
+        foreach (var fragment in uIFragments)
+        {
+            fragment.Init();
+            SetDefaultFragmentAnimation(fragment);
+        }
+        Initialised = true;
+    }
+
+    /// <exception cref="ArgumentException">No fragment of this controller bears <paramref name="name"/>.</exception>
+    public void ShowUIFragment(UIFragmentName name, object? data)
+    {
+        var fragment = GetUIFragmentByName(name) ?? throw new ArgumentException("Invalid fragment name", nameof(name));
+        Debug.Log("fragments " + name);
+        if (fragment.IsDestroyed || fragment.SceneObject.IsDestroyed)
+        {
+            Debug.Log("fragment null " + name);
+            return;
+        }
+        Debug.Log("ShowUIFragment " + name);
+        ShowUIFragment(fragment, data);
+    }
+
+    public UIFragment? GetUIFragmentByName(UIFragmentName name)
+    {
+        if (!Initialised)
+            Initialize();
+        foreach (var fragment in uIFragments)
+            if (fragment.FragmentName == name)
+                return fragment;
+        return null;
+    }
+
+    protected abstract void SetDefaultFragmentAnimation(UIFragment fragment);
+
+    protected abstract void ShowUIFragment(UIFragment fragment, object? data);
+}

@@ -1,0 +1,95 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Game.ui;
+
+/// <summary>
+/// The interface service of the main scene: screens, windows and their queue, the full-screen input blocker,
+/// the back key and the waiting loader.
+/// </summary>
+public sealed class UIController : Component, IUIController
+{
+    [SerializeField] private UIScreenController? uIScreenController;
+    [SerializeField] private UIWindowController? uIWindowController;
+    [SerializeField] private SceneObject? touchLocker;
+    [SerializeField] private UILoaderWaitingScreen? _loader;
+    private EventSystem? _events;
+
+    public UIFragment? CurrentScreen => Screens.CurrentScreen;
+
+    public UIFragment? CurrentWindow => Windows.CurrentWindow;
+
+    public bool IsInputLocked => touchLocker is { ActiveSelf: true };
+
+    private UIScreenController Screens =>
+        uIScreenController ?? throw new InvalidOperationException("The scene sets no screen controller");
+
+    private UIWindowController Windows =>
+        uIWindowController ?? throw new InvalidOperationException("The scene sets no window controller");
+
+    private UILoaderWaitingScreen Loader =>
+        _loader ?? throw new InvalidOperationException("The scene sets no waiting loader");
+
+    public void ShowUIScreen(UIFragmentName screenName, object? data) => Screens.ShowUIFragment(screenName, data);
+
+    public void ShowUIWindow(UIFragmentName screenName, object? data) => Windows.ShowUIFragment(screenName, data);
+
+    public void ShowUIWindow(UIFragmentName screenName) => ShowUIWindow(screenName, null);
+
+    public void AddUIWindowToQueue(UIFragmentName screenName, object? data) => Windows.AddWindowToQueue(screenName, data);
+
+    public void InsertUIWindowToQueueAsFirst(UIFragmentName screenName, object? data) =>
+        Windows.InsertWindowToQueueAsFirst(screenName, data);
+
+    public void ClearWindowsQueue() => Windows.ClearQueue();
+
+    public void HideCurrentWindow() => Windows.HideCurrentFragment();
+
+    public void LockInput() => touchLocker?.SetActive(true);
+
+    public void UnlockInput() => touchLocker?.SetActive(false);
+
+    public void GoBack()
+    {
+        if (CurrentWindow is { } window)
+            window.OnBackClick();
+        else
+            CurrentScreen?.OnBackClick();
+    }
+
+    public void HideWaitingLoader() => Loader.Hide();
+
+    public void ShowWaitingLoader(Action? onPlayerClose, Action? onTimeOutClose) =>
+        Loader.Show(onPlayerClose, onTimeOutClose);
+
+    /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
+    internal void Construct(UIScreenController screens, UIWindowController windows, SceneObject locker,
+        UILoaderWaitingScreen loader)
+    {
+        uIScreenController = screens;
+        uIWindowController = windows;
+        touchLocker = locker;
+        _loader = loader;
+    }
+
+    protected override void OnEnable()
+    {
+        _events = World?.GetService<EventSystem>();
+        if (_events is not null)
+            _events.BackPressed += OnBackPressed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_events is not null)
+            _events.BackPressed -= OnBackPressed;
+        _events = null;
+    }
+
+    // The on-screen back buttons call GoBack directly; only the key is held back by the blocker and the loader.
+    private void OnBackPressed()
+    {
+        if (!IsInputLocked && _loader is not { IsShown: true })
+            GoBack();
+    }
+}

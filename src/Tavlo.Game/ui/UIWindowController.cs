@@ -1,0 +1,138 @@
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.Tweening;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Game.ui;
+
+/// <summary>
+/// At most one modal window is current. A window opens over a black veil that fades in behind it; a window shown
+/// while another is open replaces it (old hides, new shows, the veil stays); requests that must not interrupt
+/// wait in a queue that is served as windows close. Input is locked while any transition runs.
+/// </summary>
+public sealed class UIWindowController : AUIFragmentController
+{
+    public const float DARKER_ALPHA = 0.86f;
+
+    [SerializeField] private Image? _darkerImage;
+    private readonly LinkedList<Action> _windowsQueue = new();
+    private UIFragment? _currentWindow;
+    private TransitionAnimation? _layerDefaultAnimation;
+    private bool _isHiding;
+    private Tweener? _darkerFade;
+
+    public static event Action? WindowOpen;
+
+    /// <summary>Raised with the window that starts closing.</summary>
+    public static event Action<UIFragment>? WindowClosed;
+
+    public UIFragment? CurrentWindow => _currentWindow;
+
+    public bool IsHiding => _isHiding;
+
+    public int QueuedCount => _windowsQueue.Count;
+
+    public void AddWindowToQueue(UIFragmentName name, object? data)
+    {
+        if (CanShowAtOnce())
+            ShowUIFragment(name, data);
+        else
+            _windowsQueue.AddLast(() => ShowUIFragment(name, data));
+    }
+
+    public void InsertWindowToQueueAsFirst(UIFragmentName name, object? data)
+    {
+        if (CanShowAtOnce())
+            ShowUIFragment(name, data);
+        else
+            _windowsQueue.AddFirst(() => ShowUIFragment(name, data));
+    }
+
+    public void ClearQueue() => _windowsQueue.Clear();
+
+    public void HideCurrentFragment()
+    {
+        if (_currentWindow is null)
+            return;
+        if (RunFirstQueued())
+            return;
+        var closing = _currentWindow;
+        _uiController?.LockInput();
+        _isHiding = true;
+        FadeDarker(0f, DimmingDuration(closing), Ease.InExpo, () => _darkerImage?.SceneObject.SetActive(false));
+        closing.Hide(OnClosed);
+        WindowClosed?.Invoke(closing);
+        _currentWindow = null;
+    }
+
+    /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
+    internal void Construct(Image darkerImage) => _darkerImage = darkerImage;
+
+    protected override void SetDefaultFragmentAnimation(UIFragment fragment)
+    {
+        var animation = new ScaleTransitionAnimation(fragment.Transform);
+        fragment.TransitionAnimation = animation;
+        _layerDefaultAnimation = animation;
+    }
+
+    protected override void ShowUIFragment(UIFragment fragment, object? data)
+    {
+        if (TryChangeCurrentWindow(fragment, data))
+            return;
+        _uiController?.LockInput();
+        if (_darkerImage is not null)
+        {
+            _darkerImage.Color = Color.Black.WithAlpha(0f);
+            _darkerImage.SceneObject.SetActive(true);
+        }
+        FadeDarker(DARKER_ALPHA, DimmingDuration(fragment), Ease.Default, null);
+        _currentWindow = fragment;
+        fragment.Show(data, () => _uiController?.UnlockInput());
+        WindowOpen?.Invoke();
+    }
+
+    private bool TryChangeCurrentWindow(UIFragment fragment, object? data)
+    {
+        if (_currentWindow is null)
+            return false;
+        _uiController?.LockInput();
+        _currentWindow.Hide(() =>
+        {
+            _currentWindow = fragment;
+            fragment.Show(data, () => _uiController?.UnlockInput());
+        });
+        return true;
+    }
+
+    private void OnClosed()
+    {
+        _uiController?.UnlockInput();
+        _isHiding = false;
+        RunFirstQueued();
+    }
+
+    // Taken off before it runs, so a request that fails is not retried by every later close.
+    private bool RunFirstQueued()
+    {
+        if (_windowsQueue.First is not { } first)
+            return false;
+        _windowsQueue.RemoveFirst();
+        first.Value();
+        return true;
+    }
+
+    private bool CanShowAtOnce() => _currentWindow is null && !_isHiding;
+
+    private float DimmingDuration(UIFragment fragment) =>
+        fragment.TransitionAnimation is null ? 0f : _layerDefaultAnimation?.Duration ?? 0f;
+
+    // One fade at a time: a window opened while the veil is still fading out must not lose it when that fade ends.
+    private void FadeDarker(float alpha, float duration, Ease ease, Action? onComplete)
+    {
+        _darkerFade?.Kill();
+        if (_darkerImage is not { } image)
+            return;
+        _darkerFade = Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, duration)
+            .SetTarget(image).SetEase(ease).OnComplete(onComplete);
+    }
+}

@@ -1,0 +1,49 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.infrastructure;
+
+namespace Tavlo.Game.ui.screens;
+
+/// <summary>The way to a level. For now it offers the next level to play; the map of every level comes later.</summary>
+public sealed class UIScreenLevelMap : UIFragment
+{
+    [SerializeField] private Button? _playButton;
+    [SerializeField] private Label? _levelText;
+
+    public override UIFragmentName FragmentName => UIFragmentName.LevelMap;
+
+    public override void Init()
+    {
+        base.Init();
+        _playButton?.OnClick.AddListener(OnPlayClick);
+    }
+
+    public override void OnStartShowing(object? data)
+    {
+        if (_levelText is not null)
+            _levelText.Text = "Level " + NextLevel();
+    }
+
+    public override void OnBackClick() => _uiController?.ShowUIScreen(UIFragmentName.Lobby, null);
+
+    /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
+    internal void Construct(Button playButton, Label levelText)
+    {
+        _playButton = playButton;
+        _levelText = levelText;
+    }
+
+    private void OnPlayClick()
+    {
+        _uiController?.ShowUIScreen(UIFragmentName.Game, null);
+        AllServices.Container.Single<ILevelLauncher>()?.StartLevel(NextLevel());
+    }
+
+    // The level after the last one won, and the last level again once all are won.
+    private static int NextLevel()
+    {
+        var completed = AllServices.Container.Single<IPersistantProgressService>()?.Progress?.LastCompletedLevel() ?? 0;
+        var count = AllServices.Container.Single<ILevelDataProvider>()?.LevelsCount ?? int.MaxValue;
+        return Math.Max(1, Math.Min(completed + 1, count));
+    }
+}

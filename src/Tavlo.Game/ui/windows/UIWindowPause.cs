@@ -1,0 +1,42 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.infrastructure;
+
+namespace Tavlo.Game.ui.windows;
+
+/// <summary>The level on hold: go on, start it again, or leave for the level map.</summary>
+public sealed class UIWindowPause : UIFragment
+{
+    [SerializeField] private Button? _restartButton;
+    [SerializeField] private Button? _exitButton;
+
+    public override UIFragmentName FragmentName => UIFragmentName.Pause;
+
+    public override void Init()
+    {
+        base.Init();
+        _restartButton?.OnClick.AddListener(OnRestartClick);
+        _exitButton?.OnClick.AddListener(OnExitClick);
+    }
+
+    public void OnRestartClick()
+    {
+        _uiController?.HideCurrentWindow();
+        AllServices.Container.Single<ILevelLauncher>()?.RestartCurrentLevel();
+    }
+
+    public void OnExitClick()
+    {
+        _uiController?.HideCurrentWindow();
+        _uiController?.ShowUIScreen(UIFragmentName.LevelMap, null);
+    }
+
+    public override void OnBackClick() => _uiController?.HideCurrentWindow();
+
+    /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
+    internal void Construct(Button restartButton, Button exitButton)
+    {
+        _restartButton = restartButton;
+        _exitButton = exitButton;
+    }
+}
