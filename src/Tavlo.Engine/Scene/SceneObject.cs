@@ -46,6 +46,9 @@ public sealed class SceneObject
     public bool IsDestroyRequested { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Counts the times the object stopped being active in the hierarchy; what was started for it before then is stale.</summary>
+    internal int DeactivationCount { get; private set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy =>
@@ -222,6 +225,8 @@ public sealed class SceneObject
 
     private void Propagate(bool active)
     {
+        if (!active)
+            DeactivationCount++;
         // Callbacks may add, remove or re-parent; walk copies so the walk itself never breaks.
         foreach (var component in _components.ToArray())
         {

@@ -57,10 +57,11 @@ public abstract class Tween
     internal bool HasStarted => _position != Rewound || _clock > 0;
     internal double Span => Loops < 0 ? double.PositiveInfinity : Delay + LoopDuration * Loops;
 
+    // A pooled object switched off and on between two ticks is a new life: its old tweens must not resume.
     internal bool IsTargetAlive => Target switch
     {
-        SceneObject o => o.ActiveInHierarchy,
-        Component c => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy,
+        SceneObject o => o.ActiveInHierarchy && o.DeactivationCount == _targetDeactivations,
+        Component c => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && c.SceneObject.DeactivationCount == _targetDeactivations,
         _ => true,
     };
 
@@ -87,6 +88,8 @@ public abstract class Tween
 
     public void Complete() => Kill(complete: true);
 
+    private int _targetDeactivations;
+
     internal void KillSilently() => _killed = true;
 
     internal void AssignTarget(object? target)
@@ -95,6 +98,12 @@ public abstract class Tween
         if (target is Component component)
             _ = component.SceneObject;
         Target = target is Transform t ? t.SceneObject : target;
+        _targetDeactivations = Target switch
+        {
+            SceneObject o => o.DeactivationCount,
+            Component c => c.SceneObject.DeactivationCount,
+            _ => 0,
+        };
     }
 
     internal void SetOnComplete(Action? callback) => _onComplete = callback;

@@ -203,4 +203,20 @@ public sealed class TweenLifetimeTests
         Assert.Contains(log.Lines, l => l.Contains("faulty") && l.Contains("setter broke"));
         Assert.Contains(log.Lines, l => l.Contains("faulty") && l.Contains("callback broke"));
     }
+
+    [Fact]
+    public void A_pooled_object_switched_off_and_on_between_ticks_loses_its_old_tweens()
+    {
+        var tween = Move();
+        _scene.Step(5);
+        _card.SetActive(false);
+        _card.SetActive(true);
+        _scene.Step(40);
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, _completions);
+        var fresh = Move();
+        _scene.Step(31);
+        Assert.True(fresh.IsComplete);
+        Assert.Equal(1, _completions);
+    }
 }
