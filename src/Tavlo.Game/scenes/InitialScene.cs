@@ -22,7 +22,7 @@ public static class InitialScene
     public static void Build(ContentLibrary content)
     {
         var canvas = Canvas.CreateRoot("Splash").Transform;
-        TableFelt.Build(canvas, lightCentreY: 260f);
+        TableFelt.Build(canvas, lightCentreY: 180f);
         BuildCardFan(canvas, content, new Vector2(0, 250));
         ScenePieces.ShadowedText("Title", canvas, new Vector2(0, -150), new Vector2(1000, 260), "Tavlo", 230, Cream);
         ScenePieces.Text("Tagline", canvas, new Vector2(0, -320), new Vector2(1000, 90),

@@ -9,9 +9,9 @@ internal static class TableFelt
 {
     public static readonly Color Edge = Color.FromHex("#08301F");
     public static readonly Color Felt = Color.FromHex("#0C4A2F");
-    public static readonly Color Light = Color.FromHex("#2A9A62");
+    public static readonly Color Light = Color.FromHex("#3DAA72");
     public static readonly Color Gilt = Color.FromHex("#C9A44C");
-    private const int LightLayers = 9;
+    private const int LightLayers = 24;
     private const float FrameMargin = 34f;
 
     public static void Build(Transform parent, float lightCentreY)
@@ -25,8 +25,8 @@ internal static class TableFelt
         for (var i = 0; i < LightLayers; i++)
         {
             var t = i / (float)(LightLayers - 1);
-            var layer = Vector2.Lerp(frame * new Vector2(1f, 0.9f), new Vector2(360, 520), t);
-            ScenePieces.Box("Table Light", parent, new Vector2(0, lightCentreY), layer, Light.WithAlpha(0.075f),
+            var layer = Vector2.Lerp(frame * new Vector2(1f, 0.8f), new Vector2(340, 480), MathF.Sqrt(t));
+            ScenePieces.Box("Table Light", parent, new Vector2(0, lightCentreY), layer, Light.WithAlpha(0.024f),
                 MathF.Min(layer.X, layer.Y) / 2);
         }
     }
