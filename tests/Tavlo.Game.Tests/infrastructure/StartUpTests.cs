@@ -57,6 +57,20 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void StartUpAsksForSixtyFramesAndSilencesTheLogOutsideDevelopmentBuilds()
+    {
+        _session = new GameSession();
+        _session.Host.Platform.IsDevelopmentBuild = false;
+        _session.Host.World.Clock.TargetFrameRate = 30;
+
+        _session.Host.Start(_session.StartScene).Advance(2.5f);
+
+        Assert.Equal(60, _session.Host.World.Clock.TargetFrameRate);
+        Assert.Equal("Main", _session.ActiveScene);
+        Assert.Equal(["GameRunner"], _session.Log.Where(line => line == "GameRunner"));
+    }
+
+    [Fact]
     public void ASecondRunnerAndASecondBootstrapperLeaveTheStartedGameAlone()
     {
         var game = Start(ReturningPlayer, "Initial");
