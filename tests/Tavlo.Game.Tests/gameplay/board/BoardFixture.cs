@@ -63,33 +63,30 @@ public sealed class BoardFixture : IDisposable
         LockedCardData = new LockedCardData(lockedCell is not null, lockedCell ?? default),
     };
 
-    /// <summary>Starts a level whose first deal is the given board: four rows, top row first; "L" is the locked cell.</summary>
+    /// <summary>
+    /// Starts a level whose first deal is the given board: four rows, top row first. A token is a card ("5h"),
+    /// a bare suit letter for a low card of that suit that no other cell holds, or "L" for the locked cell.
+    /// </summary>
     public BoardFixture Start(params string[] rowsTopFirst)
     {
         var deck = GameRandom.Shared as ScriptedDeck ?? throw new InvalidOperationException("Scripted boards need a ScriptedDeck");
-        Vector2Int? locked = null;
-        var dealOrder = new List<CardData>();
-        for (var y = 0; y < 4; y++)
-        {
-            var row = rowsTopFirst[3 - y].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            for (var x = 0; x < 4; x++)
-                if (row[x] == "L")
-                    locked = new Vector2Int(x, y);
-                else
-                    dealOrder.Add(Cards.Card(row[x]));
-        }
-        deck.Deal(dealOrder);
-        Board.StartNewGame(Level(lockedCell: locked));
+        var tokens = DealOrder(rowsTopFirst);
+        var locked = tokens.FindIndex(token => token.Text == "L");
+        var explicitCards = tokens.Where(token => token.Text.Length > 1).Select(token => Cards.Card(token.Text)).ToHashSet();
+        deck.Deal(tokens.Where(token => token.Text != "L").Select(token => token.Text.Length > 1
+            ? Cards.Card(token.Text)
+            : LowestFree(token.Text, explicitCards)));
+        Board.StartNewGame(Level(lockedCell: locked < 0 ? null : tokens[locked].Cell));
         return this;
     }
 
-    public CardsStack At(int x, int y) => Board.GetStackAt(new Vector2Int(x, y)) ?? throw new InvalidOperationException($"No stack at ({x}, {y})");
-
-    /// <summary>Lays more cards on a stack, as a join would.</summary>
-    public CardsStack AddCards(int x, int y, string pile)
+    /// <summary>Replaces a stack's pile: its dealt card takes the first card's data, the others are laid on top.</summary>
+    public CardsStack SetPile(int x, int y, string pile)
     {
         var stack = At(x, y);
-        foreach (var data in Cards.Pile(pile))
+        var cards = Cards.Pile(pile);
+        stack.cards[0].CardData = cards[0];
+        foreach (var data in cards.Skip(1))
         {
             var card = Factory.CreateCard().GetComponent<Card>()!;
             card.CardData = data;
@@ -98,6 +95,17 @@ public sealed class BoardFixture : IDisposable
         }
         return stack;
     }
+
+    /// <summary>Swipes the first possible move and plays until the board rests again.</summary>
+    public BoardFixture PlayFirstMove()
+    {
+        var pair = Board.FindMatchingStacksPair();
+        var (moving, target) = (pair[0], pair[1]);
+        moving.OnSwiped(new Vector2Int(target.Coordinates.X - moving.Coordinates.X, target.Coordinates.Y - moving.Coordinates.Y));
+        return StepUntilAtRest();
+    }
+
+    public CardsStack At(int x, int y) => Board.GetStackAt(new Vector2Int(x, y)) ?? throw new InvalidOperationException($"No stack at ({x}, {y})");
 
     public static string Pile(CardsStack stack) => string.Join(" ", stack.cards.Select(card => card.CardData.ToString()));
 
@@ -128,6 +136,28 @@ public sealed class BoardFixture : IDisposable
         CardsStack.Scored -= OnScored;
         CardsStack.BombDestroyed -= OnBombDestroyed;
         GameRandom.Shared = new SeededRandom();
+    }
+
+    private static List<(string Text, Vector2Int Cell)> DealOrder(string[] rowsTopFirst)
+    {
+        var tokens = new List<(string, Vector2Int)>();
+        for (var y = 0; y < 4; y++)
+        {
+            var row = rowsTopFirst[3 - y].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var x = 0; x < 4; x++)
+                tokens.Add((row[x], new Vector2Int(x, y)));
+        }
+        return tokens;
+    }
+
+    private static CardData LowestFree(string suit, HashSet<CardData> taken)
+    {
+        for (var value = DeckConfig.CardMinValue; ; value++)
+        {
+            var card = new CardData(value, suit, false);
+            if (taken.Add(card))
+                return card;
+        }
     }
 
     private void BuildScene()

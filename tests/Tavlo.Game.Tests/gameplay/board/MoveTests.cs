@@ -55,7 +55,7 @@ public sealed class MoveTests
     public void A_completed_stack_scores_on_arrival_and_leaves_its_cell_after_its_fade(bool withBomb, int fadeFrames)
     {
         using var f = new BoardFixture(new ScriptedDeck()).Start(OnePair);
-        var target = f.AddCards(0, 0, "7s");
+        var target = f.SetPile(0, 0, "5s 7s");
         if (withBomb)
             new Engine.Scene.SceneObject("Bomb", target.CardUpper().Transform).AddComponent<Bomb>();
         var start = f.Frame;

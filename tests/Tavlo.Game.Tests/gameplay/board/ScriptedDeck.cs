@@ -22,6 +22,11 @@ public sealed class ScriptedDeck : IRandomSource
     /// <summary>Fresh decks the board started since this source was made (the first one included).</summary>
     public int DecksStarted { get; private set; } = 1;
 
+    /// <summary>Cards drawn from every deck so far.</summary>
+    public int Drawn { get; private set; }
+
+    public int DrawnFromCurrentDeck => FullDeck - _copy.Count;
+
     public ScriptedDeck Deal(IEnumerable<CardData> cards)
     {
         foreach (var card in cards)
@@ -65,6 +70,7 @@ public sealed class ScriptedDeck : IRandomSource
         if (index < 0)
             throw new InvalidOperationException($"{wanted} is no longer in the deck");
         _copy.RemoveAt(index);
+        Drawn++;
         return index;
     }
 
