@@ -63,11 +63,12 @@ public abstract class Component
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
 
-    /// <summary>Runs the routine's first step inside this call. Refused (logged, dead handle) when not active and enabled.</summary>
+    /// <summary>Runs the routine's first step inside this call. Refused (logged, dead handle) when the object is inactive or the component disabled.</summary>
     public Routine StartRoutine(IEnumerator routine)
     {
         var world = World;
-        if (world is null || !IsActiveAndEnabled)
+        // Allowed from OnCreate too: the component is about to be enabled within the same call.
+        if (world is null || IsDestroyed || !_enabled || !SceneObject.ActiveInHierarchy)
         {
             Debug.LogError($"Routine cannot start: '{Name}' is not active");
             return Routine.Dead;

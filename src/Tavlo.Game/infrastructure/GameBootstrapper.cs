@@ -11,7 +11,6 @@ namespace Tavlo.Game.infrastructure;
 public sealed class GameBootstrapper : Component, ICoroutineRunner
 {
     private Game? _game;
-    private bool _createdBefore;
 
     public static bool Initialized { get; private set; }
 
@@ -19,12 +18,8 @@ public sealed class GameBootstrapper : Component, ICoroutineRunner
 
     public void StopCoroutine(Routine routine) => StopRoutine(routine);
 
-    // The first enabling directly follows creation; start-up runs here because routines need an enabled runner.
-    protected override void OnEnable()
+    protected override void OnCreate()
     {
-        if (_createdBefore)
-            return;
-        _createdBefore = true;
         if (Initialized)
             return;
         Initialized = true;

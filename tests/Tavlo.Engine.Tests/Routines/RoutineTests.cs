@@ -158,4 +158,29 @@ public sealed class RoutineTests
         Assert.Equal(2, _log.Count);
         Assert.Contains(lines, l => l.Contains("owner") && l.Contains("boom"));
     }
+
+    private sealed class StartsInCreate : Engine.Scene.Component
+    {
+        public int Steps;
+
+        protected override void OnCreate() => StartRoutine(Count());
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_at_creation_runs_from_that_call_on()
+    {
+        var c = new SceneObject("creator").AddComponent<StartsInCreate>();
+        Assert.Equal(1, c.Steps);
+        _host.Step(2);
+        Assert.Equal(3, c.Steps);
+    }
 }
