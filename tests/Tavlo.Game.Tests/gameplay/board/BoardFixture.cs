@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Scene;
@@ -25,8 +26,11 @@ public sealed class BoardFixture : IDisposable
 {
     private const string SceneName = "Board";
 
+    private readonly Action<string> _sink = Debug.Sink;
+
     public BoardFixture(IRandomSource? random = null)
     {
+        Debug.Sink = DebugLog.Add;
         GameRandom.Shared = random ?? new SeededRandom(11);
         BoardTemplates.Register(Host.World.Content);
         var assets = new AssetProvider();
@@ -43,6 +47,9 @@ public sealed class BoardFixture : IDisposable
     }
 
     public HeadlessHost Host { get; } = new();
+
+    /// <summary>The engine's debug log while the fixture lives; a callback that threw makes the test fail.</summary>
+    public List<string> DebugLog { get; } = new();
     public GameFactory Factory { get; }
     public PlayerProgress Progress { get; } = new();
     public Board Board { get; private set; } = null!;
@@ -96,6 +103,15 @@ public sealed class BoardFixture : IDisposable
         return stack;
     }
 
+    /// <summary>Gives every one-card stack the card of its cell in the given rows, as <see cref="Start"/> reads them.</summary>
+    public BoardFixture Relabel(params string[] rowsTopFirst)
+    {
+        var used = new HashSet<CardData>();
+        foreach (var (text, cell) in DealOrder(rowsTopFirst))
+            At(cell.X, cell.Y).cards[0].CardData = text.Length > 1 ? Cards.Card(text) : LowestFree(text, used);
+        return this;
+    }
+
     /// <summary>Swipes the first possible move and plays until the board rests again.</summary>
     public BoardFixture PlayFirstMove()
     {
@@ -136,6 +152,10 @@ public sealed class BoardFixture : IDisposable
         CardsStack.Scored -= OnScored;
         CardsStack.BombDestroyed -= OnBombDestroyed;
         GameRandom.Shared = new SeededRandom();
+        Debug.Sink = _sink;
+        var failures = DebugLog.Where(line => line.StartsWith("EXCEPTION", StringComparison.Ordinal)).ToList();
+        if (failures.Count > 0)
+            throw new InvalidOperationException("A callback threw:\n" + string.Join("\n", failures));
     }
 
     private static List<(string Text, Vector2Int Cell)> DealOrder(string[] rowsTopFirst)
