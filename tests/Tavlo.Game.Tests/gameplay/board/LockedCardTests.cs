@@ -47,7 +47,7 @@ public sealed class LockedCardTests
     [Fact]
     public void A_locked_card_neither_moves_nor_takes_a_move()
     {
-        using var f = new BoardFixture(new ScriptedDeck()).Start("d h s c", "s c d h", "d L s c", "s h d h");
+        using var f = new BoardFixture(new ScriptedDeck()).Start("d h s c", "s c d c", "d L s c", "s h d h");
         f.Log.Clear();
 
         f.At(1, 1).OnSwiped(Directions.Down);

@@ -1,0 +1,62 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.gameplay.boosters;
+using Tavlo.Game.scenes;
+
+namespace Tavlo.Game.Tests.gameplay.board;
+
+/// <summary>Starting and restarting a level.</summary>
+public sealed class LevelStartTests
+{
+    private static readonly string[] OnePair = ["d h s c", "s c d h", "d h s c", "s s d h"];
+
+    [Fact]
+    public void A_level_start_deals_one_card_per_cell_in_place_and_announces_the_level_last()
+    {
+        using var f = new BoardFixture(new ScriptedDeck()).Start(OnePair);
+
+        Assert.Equal(["ReportLevelStarted 1", "LevelStarted 1"], f.Happened);
+        Assert.False(f.Board.IsAnyStackAnimating());
+        for (var x = 0; x < 4; x++)
+            for (var y = 0; y < 4; y++)
+                Assert.True(System.Numerics.Vector3.Distance(f.CellPosition(x, y), f.At(x, y).Transform.Position) < 1e-3f);
+        Assert.Equal(16, ActiveCards(f));
+    }
+
+    [Fact]
+    public void A_restart_drops_every_stack_at_once_and_deals_a_new_board_from_a_new_deck()
+    {
+        var deck = new ScriptedDeck();
+        using var f = new BoardFixture(deck).Start(OnePair);
+        f.PlayFirstMove();
+
+        f.Start(OnePair);
+
+        Assert.Equal(2, deck.DecksStarted);
+        Assert.Equal(2, f.Happened.Count(what => what == "LevelStarted 1"));
+        Assert.Equal(16, ActiveCards(f));
+        Assert.Equal(16, f.Board.Transform.Find(BoardSceneBuilder.CardsParentName)!
+            .SceneObject.GetComponentsInChildren<CardsStack>().Count);
+        Assert.Equal(["2s", "3s"], new[] { f.At(0, 0), f.At(1, 0) }.Select(BoardFixture.Pile));
+    }
+
+    [Fact]
+    public void A_level_start_hides_the_booster_prompt_and_disarms_a_waiting_joker()
+    {
+        using var f = new BoardFixture(new ScriptedDeck()).Start(OnePair);
+        var panel = new SceneObject("Prompt").AddComponent<NotificationPanel>();
+        var joker = new SceneObject("Red Joker").AddComponent<BoosterViewJoker>();
+        joker.Activate();
+        Assert.True(panel.SceneObject.ActiveSelf);
+        f.Log.Clear();
+
+        f.Start(OnePair);
+
+        Assert.False(f.Board.BoosterJokerActivated());
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Equal(["BoosterDeactivated", "ReportLevelStarted 1", "LevelStarted 1"], f.Happened);
+    }
+
+    private static int ActiveCards(BoardFixture f) =>
+        f.Board.CardStacks.Cast<CardsStack>().Sum(stack => stack.GetComponentsInChildren<Card>().Count);
+}
