@@ -15,7 +15,7 @@ public sealed class PlayerProgress
     public BoostersList BoostersList = new();
     public AchievementsProgressList AchievementsList = new();
 
-    // Entry i is level i + 1: levels can only be completed in order.
+    // Named after its stored key. Entry i is level i + 1, since levels can only be completed in order.
     [SerializeField] private List<CompletedLevelProgress> CompletedLevels = new();
 
     public int Coins = 200;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tavlo.Game.gameplay.deck;
 
 /// <summary>
@@ -53,7 +55,7 @@ public readonly record struct CardData
             12 => "q",
             13 => "k",
             14 => "a",
-            _ => _value.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => _value.ToString(CultureInfo.InvariantCulture),
         };
     }
 
