@@ -82,13 +82,15 @@ public sealed class RaylibHost : IDisposable
     /// <returns>The process exit code: 0, or 1 when there is no display to open a window on.</returns>
     public int Run(string scene)
     {
-        var missing = Display.Missing();
-        if (missing is not null)
+        try
         {
-            Console.Error.WriteLine(missing);
+            Open();
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
             return 1;
         }
-        Open();
         World.Scenes.LoadScene(scene);
         while (RunFrame())
         {
@@ -97,16 +99,12 @@ public sealed class RaylibHost : IDisposable
         return 0;
     }
 
-    /// <exception cref="InvalidOperationException">There is no display, or the window would not open.</exception>
+    /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
+    /// <exception cref="InvalidOperationException">The window would not open.</exception>
     public void Open()
     {
-        if (Display.Missing() is { } missing)
-            throw new InvalidOperationException(missing);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(WindowFlags());
-        InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened");
+        using (DisplayCheck.Connect())
+            OpenWindow();
         SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
@@ -154,6 +152,15 @@ public sealed class RaylibHost : IDisposable
         _renderer = null;
         Audio.Dispose();
         CloseWindow();
+    }
+
+    private void OpenWindow()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(WindowFlags());
+        InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened");
     }
 
     private ConfigFlags WindowFlags()

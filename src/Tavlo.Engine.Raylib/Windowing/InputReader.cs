@@ -7,33 +7,33 @@ namespace Tavlo.Engine.Raylib.Windowing;
 
 /// <summary>
 /// Turns the mouse into the game's single touch (left button: down, moves while held, up) at reference coordinates,
-/// and the keys the game listens to into key presses. Raylib compares button states between frames, so a press and
-/// release inside one frame is not seen.
+/// and the keys the game listens to into key presses. Raylib compares button states between frames, so a click
+/// pressed and released inside one frame is not seen; key presses are queued by raylib and none is lost.
 /// </summary>
 internal sealed class InputReader
 {
-    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-    ];
-
     private bool _wasDown;
     private Vector2 _last;
 
     public void Read(InputState input, in Letterbox letterbox)
     {
         ReadPointer(input, letterbox);
-        foreach (var (raylibKey, key) in Keys)
-            if (IsKeyPressed(raylibKey))
+        for (var pressed = (KeyboardKey)GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)GetKeyPressed())
+            if (GameKey(pressed) is { } key)
                 input.QueueKey(key);
     }
+
+    private static Key? GameKey(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        _ => null,
+    };
 
     private void ReadPointer(InputState input, in Letterbox letterbox)
     {

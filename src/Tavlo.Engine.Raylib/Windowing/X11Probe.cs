@@ -2,27 +2,26 @@ using System.Runtime.InteropServices;
 
 namespace Tavlo.Engine.Raylib.Windowing;
 
-/// <summary>Connects to the X server once and lets go, the way the window library will, but without crashing on failure.</summary>
+/// <summary>A plain connection to the X server, made the way the window library will make its own.</summary>
 internal static partial class X11Probe
 {
     private const string Library = "libX11.so.6";
 
-    /// <summary>Null when the display answers, else what went wrong.</summary>
-    public static string? Problem(string display)
+    /// <returns>The connection, or 0 and what went wrong.</returns>
+    public static (nint Connection, string? Problem) Open(string display)
     {
         try
         {
             var connection = XOpenDisplay(0);
-            if (connection == 0)
-                return $"cannot open DISPLAY={display}";
-            XCloseDisplay(connection);
-            return null;
+            return connection == 0 ? (0, $"cannot open DISPLAY={display}") : (connection, null);
         }
         catch (DllNotFoundException)
         {
-            return $"the X11 client library ({Library}) is not installed";
+            return (0, $"the X11 client library ({Library}) is not installed");
         }
     }
+
+    public static void Close(nint connection) => XCloseDisplay(connection);
 
     [LibraryImport(Library)]
     private static partial nint XOpenDisplay(nint name);
