@@ -1,0 +1,26 @@
+using System.Globalization;
+using Tavlo.Bench.Board;
+using Tavlo.Engine.Core;
+
+// Complete moves per second on the headless host: swipe, flight, join, fades, gravity, refill and any shuffle,
+// every frame stepped at 1/60 s with all animations, as fast as the machine allows.
+const int Runs = 7;
+const int MovesPerRun = 400;
+
+Debug.Enabled = false;
+new BoardRun(seed: 100).Play(100);
+
+var rates = new List<double>();
+for (var run = 0; run < Runs; run++)
+{
+    var board = new BoardRun(seed: run + 1);
+    var framesBefore = board.Frames;
+    var elapsed = board.Play(MovesPerRun);
+    var frames = board.Frames - framesBefore;
+    var rate = MovesPerRun / elapsed.TotalSeconds;
+    rates.Add(rate);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"run {run + 1}: {rate:0} moves/s, {frames / (double)MovesPerRun:0.0} frames per move, {elapsed.TotalMilliseconds * 1000 / frames:0.0} us per frame"));
+}
+rates.Sort();
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median: {rates[Runs / 2]:0} complete moves per second"));
