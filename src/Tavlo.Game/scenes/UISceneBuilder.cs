@@ -25,7 +25,7 @@ public static class UISceneBuilder
             .AddComponent<UIScreenController>();
         LobbyScreenBuilder.Build(screens.Transform, content);
         LevelMapScreenBuilder.Build(screens.Transform);
-        var board = GameScreenBuilder.Build(screens.Transform, buildBoard);
+        var board = GameScreenBuilder.Build(screens.Transform, content, buildBoard);
         var windows = BuildWindows(canvas);
         var loader = LoaderBuilder.Build();
         canvas.SceneObject.AddComponent<UIController>().Construct(screens, windows, TouchLocker(), loader);

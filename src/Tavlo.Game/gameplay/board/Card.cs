@@ -8,13 +8,14 @@ using Tavlo.Game.infrastructure;
 namespace Tavlo.Game.gameplay.board;
 
 /// <summary>The view of one open card; a pooled object that stacks borrow and return.</summary>
-public sealed class Card : Component, IStackChild
+public sealed class Card : Component, IStackChild, IPointerClickHandler
 {
     // Skinned faces are drawn with a narrower margin, so they are grown to look as large as the standard ones.
     private const float SkinScale = 1.065f;
 
     [SerializeField] internal Image? _image;
     private CardData _cardData;
+    private SwipeDetector? _swipeDetector;
 
     public CardsStack? CardsStack { get; set; }
 
@@ -32,8 +33,23 @@ public sealed class Card : Component, IStackChild
     /// <summary>Wired to the card's tap; only the joker booster acts on it.</summary>
     public void OnClick() => CardsStack?.OnAnyCardClick();
 
+    public void OnPointerClick(PointerEventData eventData) => OnClick();
+
     /// <summary>Dragging any card of a pile moves the whole pile.</summary>
     public void OnSwiped(Vector2Int direction) => CardsStack?.OnSwiped(direction);
+
+    protected override void OnCreate()
+    {
+        _swipeDetector = GetComponent<SwipeDetector>();
+        if (_swipeDetector is not null)
+            _swipeDetector.Swiped += OnSwiped;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_swipeDetector is not null)
+            _swipeDetector.Swiped -= OnSwiped;
+    }
 
     private void Redraw()
     {

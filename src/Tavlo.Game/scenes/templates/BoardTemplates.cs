@@ -43,8 +43,10 @@ public static class BoardTemplates
         new SceneObject("Bomb Point", root.Transform).Transform.LocalPosition = new Vector3(0, 70, 0);
         root.AddComponent<Card>()._image = face;
         root.AddComponent<ShuffleMark>()._marker = marker;
+        root.AddComponent<SwipeDetector>();
         root.AddComponent<SelectionCardListener>()._selectionEffect = selection.SceneObject;
-        root.AddComponent<ShakeEffect>();
+        root.AddComponent<DeleteCardListener>();
+        root.AddComponent<ShakeEffect>()._image = face;
         return root;
     }
 
@@ -70,6 +72,8 @@ public static class BoardTemplates
         var lockedCard = root.AddComponent<LockedCard>();
         lockedCard._suitImage = suit;
         lockedCard._effect = BuildRevealEffect();
+        root.AddComponent<SelectionCardListener>();
+        root.AddComponent<DeleteCardListener>();
         return root;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.gameplay.board;
@@ -6,15 +7,16 @@ using Tavlo.Game.ui.screens;
 
 namespace Tavlo.Game.scenes.ui;
 
-/// <summary>The game screen: the top bar with the pause button and the counters, and the board below it.</summary>
+/// <summary>The game screen: the board with what lies over it, and the top bar with the pause button and the counters.</summary>
 internal static class GameScreenBuilder
 {
     private const float TopBarY = 836f;
 
-    public static Board Build(Transform screens, Func<Transform, Board> buildBoard)
+    public static Board Build(Transform screens, ContentLibrary content, Func<Transform, Board> buildBoard)
     {
         var screen = ScreenBuilder.Create("Game", screens, lightCentreY: -60f);
         var board = buildBoard(screen);
+        BoardAidsBuilder.Build(screen, board, content);
         var bar = ScenePieces.Node("Top Bar", screen, new Vector2(0, TopBarY), new Vector2(1040, 200)).Transform;
         ScenePieces.Box("Bar Shade", bar, new Vector2(0, -6), new Vector2(1040, 200), Color.Black.WithAlpha(0.25f), 44);
         var pause = UIPieces.RoundButton("Pause Button", bar, new Vector2(-420, 0), 150, "II", 64);

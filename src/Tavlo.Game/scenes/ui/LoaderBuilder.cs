@@ -16,7 +16,7 @@ internal static class LoaderBuilder
     public static UILoaderWaitingScreen Build()
     {
         var root = Canvas.CreateRoot("Loader", SortOrder).Transform;
-        var veil = ScenePieces.Box("Veil", root, Vector2.Zero, ScenePieces.FullScreen, Color.Black.WithAlpha(0.72f));
+        var veil = ScenePieces.Box("Veil", root, Vector2.Zero, ScenePieces.FullScreen, Color.Black.WithAlpha(0.8f));
         veil.RaycastTarget = true;
         var spinner = ScenePieces.Node("Spinner", root, new Vector2(0, 60), new Vector2(2 * Radius)).Transform;
         ScenePieces.Box("Ring", spinner, Vector2.Zero, new Vector2(2 * Radius + 90), UIPieces.Gold.WithAlpha(0.12f),

@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.Tweening;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Game.gameplay.board;
+
+/// <summary>The points of a completed stack pop up, swell, settle, then float away and fade; a new score starts it over.</summary>
+public sealed class ScoreNotification : Component
+{
+    [SerializeField] private Label? textNotification;
+    private CanvasGroup? canvasGroup;
+    private Vector3 startLocalPosition;
+    private Sequence? animSequence;
+
+    public void Show(string textToShow)
+    {
+        SceneObject.SetActive(true);
+        if (textNotification is not null)
+            textNotification.Text = textToShow;
+        Reset();
+        Animate();
+    }
+
+    /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
+    internal void Construct(Label text) => textNotification = text;
+
+    protected override void OnCreate()
+    {
+        canvasGroup = GetComponent<CanvasGroup>();
+        startLocalPosition = Transform.LocalPosition;
+        CardsStack.Scored += OnScored;
+        Reset();
+    }
+
+    protected override void OnDestroy() => CardsStack.Scored -= OnScored;
+
+    protected override void OnDisable() => Reset();
+
+    private void OnScored(CardsStack stack) =>
+        Show("+" + stack.CalculateScore().ToString(CultureInfo.InvariantCulture));
+
+    private void Reset()
+    {
+        if (canvasGroup is not null)
+            canvasGroup.Alpha = 1f;
+        Transform.LocalPosition = startLocalPosition;
+        Transform.LocalScale = Vector3.Zero;
+        animSequence?.Kill();
+        animSequence = null;
+    }
+
+    private void Animate()
+    {
+        var y = startLocalPosition.Y;
+        animSequence = Tweens.Sequence()
+            .Append(Transform.ScaleTo(0.8f, 0.075f).SetEase(Ease.Linear))
+            .Append(Transform.ScaleTo(1.1f, 0.375f).SetEase(Ease.Linear))
+            .Append(Transform.ScaleTo(1f, 0.45f).SetEase(Ease.Linear))
+            .Append(Transform.LocalMoveYTo(y + 40f, 0.6f).SetEase(Ease.Linear))
+            .Append(Transform.LocalMoveYTo(y + 160f, 0.225f).SetEase(Ease.Linear));
+        if (canvasGroup is { } group)
+            animSequence.Join(Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.225f)
+                .SetEase(Ease.Linear).SetTarget(group));
+    }
+}

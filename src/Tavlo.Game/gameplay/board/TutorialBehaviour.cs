@@ -1,0 +1,96 @@
+using System.Collections;
+using Tavlo.Engine.Routines;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.Tweening;
+using Tavlo.Game.data;
+
+namespace Tavlo.Game.gameplay.board;
+
+/// <summary>
+/// On the first levels, a pointer that shows a possible move once the player has hesitated: every accepted move,
+/// booster and shuffle starts the wait again.
+/// </summary>
+public sealed class TutorialBehaviour : Component
+{
+    public const int DelayToShowPair = 5;
+    public const int MaxLevelNumberToShow = 2;
+    private const float PointerTravel = 1f;
+
+    [SerializeField] private SceneObject? _pointer;
+    [SerializeField] private Board? _board;
+    private Tweener? _tweener;
+    private bool _isTutorialNeed;
+
+    /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
+    internal void Construct(Board board, SceneObject pointer)
+    {
+        _board = board;
+        _pointer = pointer;
+    }
+
+    protected override void OnCreate()
+    {
+        _pointer?.SetActive(false);
+        if (_board is null)
+            return;
+        _board.LevelStarted += OnLevelStarted;
+        _board.CorrectMoveInvoked += OnCorrectMove;
+        _board.BoosterActivated += Stop;
+        _board.BoosterDeactivated += Schedule;
+        _board.Shuffled += Schedule;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_board is null)
+            return;
+        _board.LevelStarted -= OnLevelStarted;
+        _board.CorrectMoveInvoked -= OnCorrectMove;
+        _board.BoosterActivated -= Stop;
+        _board.BoosterDeactivated -= Schedule;
+        _board.Shuffled -= Schedule;
+    }
+
+    protected override void OnDisable() => Stop();
+
+    private void OnLevelStarted(LevelData levelData)
+    {
+        Stop();
+        _isTutorialNeed = levelData.Number <= MaxLevelNumberToShow;
+        Schedule();
+    }
+
+    private void OnCorrectMove()
+    {
+        if (_isTutorialNeed)
+            Schedule();
+    }
+
+    private void Schedule()
+    {
+        if (!_isTutorialNeed)
+            return;
+        Stop();
+        if (IsActiveAndEnabled)
+            StartRoutine(ShowPairLater());
+    }
+
+    private IEnumerator ShowPairLater()
+    {
+        yield return Wait.Seconds(DelayToShowPair);
+        var pair = _board?.FindMatchingStacksPair();
+        if (_pointer is null || pair is not { Count: 2 })
+            yield break;
+        _pointer.SetActive(true);
+        _pointer.Transform.Position = pair[0].Transform.Position;
+        _tweener = _pointer.Transform.MoveTo(pair[1].Transform.Position, PointerTravel).SetLoops(-1);
+    }
+
+    private void Stop()
+    {
+        _tweener?.Kill();
+        _tweener = null;
+        _pointer?.SetActive(false);
+        StopAllRoutines();
+    }
+}
