@@ -19,6 +19,7 @@ public static class BoardSceneBuilder
     private const float RowPitch = Board.CellHeight + Board.CellsVerticalMargin;
     private const float SlotWidth = 250f;
     private const float PanelPadding = 44f;
+    private const int LightLayers = 7;
 
     // Screen room, in reference units of a full-screen parent centred on the screen.
     private const float TopBarHeight = 230f;
@@ -72,7 +73,13 @@ public static class BoardSceneBuilder
         BoardTemplates.Piece("Shade", panel.Transform, new Vector2(0, -10), size + new Vector2(16), PanelShade.WithAlpha(0.6f), 56);
         BoardTemplates.Piece("Rim", panel.Transform, Vector2.Zero, size + new Vector2(8), PanelRim.WithAlpha(0.7f), 52);
         BoardTemplates.Piece("Felt", panel.Transform, Vector2.Zero, size, PanelFelt, 48);
-        BoardTemplates.Piece("Felt Light", panel.Transform, new Vector2(0, size.Y * 0.12f), size * new Vector2(0.8f, 0.6f), Color.White.WithAlpha(0.035f), 300);
+        // Nested translucent ovals stand in for the soft light of a lamp above the table.
+        for (var i = 0; i < LightLayers; i++)
+        {
+            var layer = Vector2.Lerp(size * 0.92f, size * 0.3f, i / (float)(LightLayers - 1));
+            BoardTemplates.Piece("Felt Light", panel.Transform, new Vector2(0, size.Y * 0.06f), layer,
+                Color.White.WithAlpha(0.012f), MathF.Min(layer.X, layer.Y) / 2);
+        }
     }
 
     private static void BuildCell(Transform board, int x, int y)

@@ -39,7 +39,7 @@ public static class BoardTemplates
         face.RaycastTarget = true;
         var selection = Piece("Selection", root.Transform, Vector2.Zero, CardSize + new Vector2(14), Glow.WithAlpha(0.45f), CardCornerRadius + 7);
         selection.SceneObject.SetActive(false);
-        var marker = ShuffleBadge.Build(root.Transform, new Vector2(CardSize.X / 2 - 30, -CardSize.Y / 2 + 34));
+        var marker = ShuffleBadge.Build(root.Transform, new Vector2(CardSize.X / 2 - 34, CardSize.Y / 2 - 36));
         new SceneObject("Bomb Point", root.Transform).Transform.LocalPosition = new Vector3(0, 70, 0);
         root.AddComponent<Card>()._image = face;
         root.AddComponent<ShuffleMark>()._marker = marker;
@@ -66,8 +66,9 @@ public static class BoardTemplates
         edge.RaycastTarget = true;
         Piece("Back Field", root.Transform, Vector2.Zero, CardSize - new Vector2(20), Back, CardCornerRadius - 6);
         Piece("Back Inlay", root.Transform, Vector2.Zero, CardSize - new Vector2(44), BackInlay, CardCornerRadius - 10);
-        Piece("Suit Ring", root.Transform, Vector2.Zero, new Vector2(136), BackEdge, 68);
-        var suit = Piece("Suit", root.Transform, Vector2.Zero, new Vector2(92), Color.White, 0f);
+        Piece("Suit Ring", root.Transform, new Vector2(0, 22), new Vector2(136), BackEdge, 68);
+        var suit = Piece("Suit", root.Transform, new Vector2(0, 22), new Vector2(92), Color.White, 0f);
+        AddPadlock(root.Transform, new Vector2(0, -92));
         suit.PreserveAspect = true;
         var lockedCard = root.AddComponent<LockedCard>();
         lockedCard._suitImage = suit;
@@ -86,6 +87,15 @@ public static class BoardTemplates
         Piece("Core", root.Transform, Vector2.Zero, CardSize, Color.White.WithAlpha(0.8f), CardCornerRadius);
         root.AddComponent<FlashEffect>()._canvasGroup = group;
         return root;
+    }
+
+    // A shackle drawn as a ring cut by the body, so the card reads as locked at a glance.
+    private static void AddPadlock(Transform card, Vector2 position)
+    {
+        Piece("Shackle", card, position + new Vector2(0, 14), new Vector2(34, 40), BackEdge, 17);
+        Piece("Shackle Hole", card, position + new Vector2(0, 12), new Vector2(20, 28), BackInlay, 10);
+        Piece("Lock Body", card, position, new Vector2(50, 36), BackEdge, 7);
+        Piece("Keyhole", card, position + new Vector2(0, 2), new Vector2(8, 16), Back, 4);
     }
 
     private static void AddShadow(Transform card) =>
