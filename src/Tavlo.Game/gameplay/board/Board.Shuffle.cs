@@ -12,8 +12,9 @@ namespace Tavlo.Game.gameplay.board;
 public sealed partial class Board
 {
     /// <summary>
-    /// A full board leaves at most a few percent of its arrangements without a move, so random attempts find one
-    /// long before this bound; past it the board pairs two matching stacks itself rather than loop on.
+    /// Even suits spread as evenly as a full board allows (four of each, or three and the locked card) leave
+    /// under 1% of arrangements without a move, so a hundred attempts all failing is far rarer than anything
+    /// play will meet. Past the bound the board sets a matching pair side by side itself rather than loop on.
     /// </summary>
     internal const int MaxShuffleAttempts = 100;
 

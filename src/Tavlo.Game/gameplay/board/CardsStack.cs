@@ -292,9 +292,7 @@ public sealed class CardsStack : Component
             onFaded();
             return;
         }
-        var group = _canvasGroup;
-        Tweens.To(() => group.Alpha, alpha => group.Alpha = alpha, 0f, FadeDuration)
-            .SetTarget(group).SetDelay(delay).OnComplete(onFaded);
+        _canvasGroup.FadeTo(0f, FadeDuration).SetEase(Ease.Linear).SetDelay(delay).OnComplete(onFaded);
     }
 
     private void DeactivateCards()

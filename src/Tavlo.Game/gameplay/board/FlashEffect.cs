@@ -15,7 +15,6 @@ public sealed class FlashEffect : Component
     protected override void OnEnable()
     {
         Transform.ScaleTo(EndScale, Duration).SetEase(Ease.OutQuad);
-        if (_canvasGroup is { } group)
-            Tweens.To(() => group.Alpha, alpha => group.Alpha = alpha, 0f, Duration).SetTarget(group).SetEase(Ease.InQuad);
+        _canvasGroup?.FadeTo(0f, Duration).SetEase(Ease.InQuad);
     }
 }
