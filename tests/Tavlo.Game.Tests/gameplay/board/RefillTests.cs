@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tavlo.Engine.Randomness;
 using Tavlo.Game.data;
@@ -8,35 +9,30 @@ namespace Tavlo.Game.Tests.gameplay.board;
 /// <summary>Gravity and the stacks that enter from above, seen at the frame they start and once they rest.</summary>
 public sealed class RefillTests
 {
-    [Fact]
-    public void Completing_a_pile_to_the_right_drops_both_columns_one_row_and_brings_one_new_stack_into_each()
+    [Theory]
+    // (0, 2) completes (1, 2): both top stacks fall one row, one new stack enters each column from a pitch above.
+    [InlineData(new[] { "d h s c", "s s d h", "d h s c", "s c d h" }, 0, 2, "right", "0,3>0,2 1,3>1,2", "0,3+1 1,3+1")]
+    // (2, 1) completes (2, 2): the top stack falls two rows, two new stacks enter a pitch apart.
+    [InlineData(new[] { "d h d c", "s c s h", "d h s c", "s c d h" }, 2, 1, "up", "2,3>2,1", "2,2+1 2,3+2")]
+    public void A_completion_drops_the_stacks_above_and_lines_the_new_ones_up_above_the_top_cell(
+        string[] rows, int x, int y, string direction, string falls, string entries)
     {
-        using var f = new BoardFixture(new ScriptedDeck()).Start("d h s c", "s s d h", "d h s c", "s c d h");
-        f.SetPile(1, 2, "5s 6s");
-        var (top0, top1) = (f.At(0, 3), f.At(1, 3));
+        using var f = new BoardFixture(new ScriptedDeck()).Start(rows);
+        var step = direction == "right" ? Directions.Right : Directions.Up;
+        var target = new Vector2Int(x, y) + step;
+        f.SetPile(target.X, target.Y, "5s 6s");
+        var fallen = Pairs(falls, '>').Select(p => (Stack: f.At(p.A.X, p.A.Y), To: p.B)).ToList();
 
-        f.At(0, 2).OnSwiped(Directions.Right);
-        f.Host.StepUntil(() => f.Board.GetStackAt(new Vector2Int(0, 2)) == top0);
+        f.At(x, y).OnSwiped(step);
+        f.Host.StepUntil(() => f.Board.GetStackAt(fallen[0].To) == fallen[0].Stack);
 
-        Assert.Same(top1, f.At(1, 2));
-        AssertAt(f.CellPosition(0, 3) + Above(f, 1), f.At(0, 3));
-        AssertAt(f.CellPosition(1, 3) + Above(f, 1), f.At(1, 3));
-        f.StepUntilMoveDone();
-        AssertEveryStackInItsCell(f);
-    }
-
-    [Fact]
-    public void Completing_a_pile_upwards_drops_the_stack_above_two_rows_and_brings_two_new_stacks_a_pitch_apart()
-    {
-        using var f = new BoardFixture(new ScriptedDeck()).Start("d h d c", "s c s h", "d h s c", "s c d h");
-        f.SetPile(2, 2, "5s 6s");
-        var top = f.At(2, 3);
-
-        f.At(2, 1).OnSwiped(Directions.Up);
-        f.Host.StepUntil(() => f.Board.GetStackAt(new Vector2Int(2, 1)) == top);
-
-        AssertAt(f.CellPosition(2, 3) + Above(f, 1), f.At(2, 2));
-        AssertAt(f.CellPosition(2, 3) + Above(f, 2), f.At(2, 3));
+        foreach (var (stack, to) in fallen)
+            Assert.Same(stack, f.At(to.X, to.Y));
+        foreach (var entry in entries.Split(' '))
+        {
+            var (cell, pitches) = (Cell(entry.Split('+')[0]), int.Parse(entry.Split('+')[1], CultureInfo.InvariantCulture));
+            AssertAt(f.CellPosition(cell.X, 3) + Above(f, pitches), f.At(cell.X, cell.Y));
+        }
         f.StepUntilMoveDone();
         AssertEveryStackInItsCell(f);
     }
@@ -115,6 +111,12 @@ public sealed class RefillTests
                 AssertAt(f.CellPosition(x, y), stack);
             }
     }
+
+    private static List<(Vector2Int A, Vector2Int B)> Pairs(string text, char separator) =>
+        text.Split(' ').Select(pair => (Cell(pair.Split(separator)[0]), Cell(pair.Split(separator)[1]))).ToList();
+
+    private static Vector2Int Cell(string text) =>
+        new(int.Parse(text.Split(',')[0], CultureInfo.InvariantCulture), int.Parse(text.Split(',')[1], CultureInfo.InvariantCulture));
 
     private static Vector3 Above(BoardFixture f, int pitches) => new(0, pitches * f.RowPitch, 0);
 
