@@ -48,9 +48,8 @@ public sealed class RefillTests
         f.Host.StepUntil(() => f.Board.GetStackAt(new Vector2Int(1, 0)) == column[0]);
 
         Assert.Equal(column, new[] { f.At(1, 0), f.At(1, 1), f.At(1, 2) });
-        Assert.DoesNotContain(f.At(1, 3), before.Where(stack => stack.Coordinates.X != 1));
         AssertAt(f.CellPosition(1, 3) + Above(f, 1), f.At(1, 3));
-        for (var x = 0; x < 4; x += 2)
+        foreach (var x in new[] { 0, 2, 3 })
             for (var y = 0; y < 4; y++)
                 Assert.Same(before[x * 4 + y], f.At(x, y));
     }
