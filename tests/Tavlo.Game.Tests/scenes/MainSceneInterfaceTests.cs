@@ -1,0 +1,146 @@
+using System.Numerics;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.data;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.infrastructure;
+using Tavlo.Game.Tests.infrastructure;
+using Tavlo.Game.ui;
+
+namespace Tavlo.Game.Tests.scenes;
+
+/// <summary>The interface of the main scene as the game starts it, played with the mouse and the keys.</summary>
+public sealed class MainSceneInterfaceTests : IDisposable
+{
+    private const string ReturningPlayer = """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true}""";
+    private GameSession? _session;
+
+    public void Dispose() => _session?.Dispose();
+
+    [Fact]
+    public void OnTheFirstRunLevelOneIsDealtAndItsFirstMoveCanBeDraggedWithTheMouse()
+    {
+        var game = Start(storedProgress: null);
+        var board = Board();
+        var pair = board.FindMatchingStacksPair();
+        var (moving, target) = (pair[0], pair[1]);
+        var from = Planar(moving.CardUpper().Transform.Position);
+        var toward = Vector2.Normalize(Planar(target.Transform.Position) - Planar(moving.Transform.Position));
+        var moves = 0;
+        board.MoveDone += () => moves++;
+
+        game.Host.Drag(from, from + toward * 200f);
+        Assert.True(game.UI!.CurrentWindow is null);
+        Assert.True(Locker().ActiveSelf);
+        game.Host.StepUntil(() => moves == 1);
+
+        Assert.False(Locker().ActiveSelf);
+        Assert.Equal(UIFragmentName.Game, game.UI.CurrentScreen!.FragmentName);
+    }
+
+    [Fact]
+    public void WhileAMoveRunsTheBlockerSwallowsTapsAndKeys()
+    {
+        var game = Start(storedProgress: null);
+        var board = Board();
+        var selection = board.GetComponent<CardsSelectionFeature>()!;
+        board.FindMatchingStacksPair()[0].OnSwiped(Direction(board.FindMatchingStacksPair()));
+        Assert.True(Locker().ActiveSelf);
+
+        game.Host.PressKey(Key.Enter).Step();
+        game.Host.Click(Planar(AnyStack(board).CardUpper().Transform.Position));
+        game.Host.PressKey(Key.Escape);
+
+        Assert.Null(selection.SelectedStack);
+        Assert.Null(game.UI!.CurrentWindow);
+    }
+
+    [Fact]
+    public void ThePlayButtonsLeadFromTheLobbyThroughTheMapIntoTheNextLevel()
+    {
+        var game = Start(ReturningPlayer);
+
+        game.Host.Click(Centre("Lobby", "Play Button"));
+        Assert.Equal(UIFragmentName.LevelMap, game.UI!.CurrentScreen!.FragmentName);
+        game.Host.Click(Centre("LevelMap", "Next Level", "Play Button"));
+
+        Assert.Equal(UIFragmentName.Game, game.UI.CurrentScreen!.FragmentName);
+        Assert.Equal(1, game.Launcher!.CurrentLevel);
+        Assert.Equal(2, Board().FindMatchingStacksPair().Count);
+    }
+
+    [Fact]
+    public void TheBackKeyPausesTheGameAndTheWindowsButtonsContinueOrLeaveForTheMap()
+    {
+        var game = Start(storedProgress: null);
+
+        game.Host.PressKey(Key.Escape);
+        Assert.Equal(UIFragmentName.Pause, game.UI!.CurrentWindow!.FragmentName);
+        game.Host.Advance(ScaleTransitionAnimation.DURATION);
+        game.Host.Click(Centre("Windows", "Pause", "Panel", "Continue Button"));
+        Assert.Null(game.UI.CurrentWindow);
+        game.Host.Advance(ScaleTransitionAnimation.DURATION);
+
+        game.Host.Click(Centre("Game", "Top Bar", "Pause Button"));
+        game.Host.Advance(ScaleTransitionAnimation.DURATION);
+        game.Host.Click(Centre("Windows", "Pause", "Panel", "Exit Button"));
+        game.Host.Advance(ScaleTransitionAnimation.DURATION);
+
+        Assert.Null(game.UI.CurrentWindow);
+        Assert.Equal(UIFragmentName.LevelMap, game.UI.CurrentScreen!.FragmentName);
+    }
+
+    [Fact]
+    public void BackFromTheMapShowsTheLobbyAndBackOnTheLobbyQuits()
+    {
+        var game = Start(ReturningPlayer);
+        game.UI!.ShowUIScreen(UIFragmentName.LevelMap, null);
+
+        game.Host.PressKey(Key.Escape);
+        Assert.Equal(UIFragmentName.Lobby, game.UI.CurrentScreen!.FragmentName);
+        Assert.False(game.Host.Platform.IsQuitRequested);
+
+        game.Host.PressKey(Key.Escape);
+        Assert.True(game.Host.Platform.IsQuitRequested);
+    }
+
+    [Fact]
+    public void TheWaitingLoaderCoversTheWholeInterface()
+    {
+        var game = Start(ReturningPlayer);
+        game.UI!.ShowWaitingLoader(null, null);
+
+        game.Host.Click(Centre("Lobby", "Play Button"));
+
+        Assert.Equal(UIFragmentName.Lobby, game.UI.CurrentScreen!.FragmentName);
+    }
+
+    private GameSession Start(string? storedProgress)
+    {
+        _session = new GameSession(storedProgress).Run("Main");
+        _session.Host.Step();
+        return _session;
+    }
+
+    private static Board Board() => AllServices.Container.Single<ISceneElementsProvider>()!.Board;
+
+    private static SceneObject Locker() => SceneObject.FindObjectsOfType<Engine.UI.Canvas>(includeInactive: true)
+        .Single(canvas => canvas.Name == "TouchLocker").SceneObject;
+
+    private static CardsStack AnyStack(Board board) => board.GetStackAt(new Vector2Int(3, 3)) ?? board.GetStackAt(new Vector2Int(0, 3))!;
+
+    private static Vector2Int Direction(List<CardsStack> pair) =>
+        new(pair[1].Coordinates.X - pair[0].Coordinates.X, pair[1].Coordinates.Y - pair[0].Coordinates.Y);
+
+    /// <summary>The world centre of the object at the path below the main interface's screens or windows.</summary>
+    private static Vector2 Centre(params string[] path)
+    {
+        var ui = SceneObject.FindObjectOfType<UIController>()!.Transform;
+        var node = ui.Find(path[0] == "Windows" ? "Windows" : "Screens")!;
+        foreach (var name in path[0] == "Windows" ? path[1..] : path)
+            node = node.Find(name)!;
+        return Planar(node.Position);
+    }
+
+    private static Vector2 Planar(Vector3 v) => new(v.X, v.Y);
+}
