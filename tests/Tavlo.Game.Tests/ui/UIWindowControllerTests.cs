@@ -141,17 +141,22 @@ public sealed class UIWindowControllerTests : IDisposable
         Assert.False(_ui.UI.IsInputLocked);
     }
 
-    [Fact]
-    public void AWindowShownDirectlyWhileAnotherClosesKeepsItsVeilAfterTheOldFadeWouldHaveEnded()
+    // Another window, or the closing one itself, shown straight away while the close still runs.
+    [Theory]
+    [InlineData(Settings)]
+    [InlineData(Pause)]
+    public void AWindowShownDirectlyDuringAClosingStaysOpenOverItsVeilAfterTheOldTweensWouldHaveEnded(UIFragmentName name)
     {
         Open(Pause);
         _ui.UI.HideCurrentWindow();
         _ui.Host.Advance(0.2f);
 
-        _ui.UI.ShowUIWindow(Settings);
+        _ui.UI.ShowUIWindow(name);
         _ui.Host.Advance(2 * Transition);
 
-        Assert.Equal("Settings", _ui.Current);
+        Assert.Equal(name.ToString(), _ui.Current);
+        Assert.True(_ui[name].SceneObject.ActiveSelf);
+        Assert.Equal(1f, _ui[name].Transform.LocalScale.X);
         Assert.True(_ui.Darker.SceneObject.ActiveSelf);
         Assert.Equal(UIWindowController.DARKER_ALPHA, _ui.Darker.Color.A);
         Assert.False(_ui.UI.IsInputLocked);
@@ -167,21 +172,6 @@ public sealed class UIWindowControllerTests : IDisposable
         _ui.Host.Advance(2 * Transition);
 
         Assert.Equal(["Pause hidden", "Pause starts showing again", "Pause shown"], _ui.Log);
-        Assert.True(_ui[Pause].SceneObject.ActiveSelf);
-        Assert.Equal(1f, _ui[Pause].Transform.LocalScale.X);
-    }
-
-    [Fact]
-    public void AWindowShownAgainWhileItIsStillLeavingStaysOpen()
-    {
-        Open(Pause);
-        _ui.UI.HideCurrentWindow();
-        _ui.Host.Advance(0.2f);
-
-        _ui.UI.ShowUIWindow(Pause);
-        _ui.Host.Advance(2 * Transition);
-
-        Assert.Equal("Pause", _ui.Current);
         Assert.True(_ui[Pause].SceneObject.ActiveSelf);
         Assert.Equal(1f, _ui[Pause].Transform.LocalScale.X);
     }
