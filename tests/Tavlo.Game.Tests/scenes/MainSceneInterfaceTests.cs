@@ -28,6 +28,7 @@ public sealed class MainSceneInterfaceTests : IDisposable
         var toward = Vector2.Normalize(Planar(target.Transform.Position) - Planar(moving.Transform.Position));
         var moves = 0;
         board.MoveDone += () => moves++;
+        var budget = MovesShown();
 
         game.Host.Drag(from, from + toward * 200f);
         Assert.True(game.UI!.CurrentWindow is null);
@@ -36,6 +37,23 @@ public sealed class MainSceneInterfaceTests : IDisposable
 
         Assert.False(Locker().ActiveSelf);
         Assert.Equal(UIFragmentName.Game, game.UI.CurrentScreen!.FragmentName);
+        Assert.Equal(budget - 1, MovesShown());
+    }
+
+    [Fact]
+    public void RestartFromThePauseWindowClosesItAndDealsTheLevelAgain()
+    {
+        var game = Start(storedProgress: null);
+        var starts = 0;
+        Board().LevelStarted += _ => starts++;
+        game.UI!.ShowUIWindow(UIFragmentName.Pause);
+        game.Host.Advance(ScaleTransitionAnimation.DURATION);
+
+        game.Host.Click(Centre("Windows", "Pause", "Panel", "Restart Button"));
+
+        Assert.Equal(1, starts);
+        Assert.Null(game.UI.CurrentWindow);
+        Assert.Equal(1, game.Launcher!.CurrentLevel);
     }
 
     [Fact]
@@ -121,6 +139,11 @@ public sealed class MainSceneInterfaceTests : IDisposable
         _session.Host.Step();
         return _session;
     }
+
+    private static int MovesShown() => int.Parse(
+        SceneObject.FindObjectOfType<UIController>()!.Transform.Find("Screens")!.Find("Game")!.Find("Top Bar")!
+            .Find("Moves")!.Find("Value")!.SceneObject.GetComponent<Engine.UI.Label>()!.Text,
+        System.Globalization.CultureInfo.InvariantCulture);
 
     private static Board Board() => AllServices.Container.Single<ISceneElementsProvider>()!.Board;
 
