@@ -165,7 +165,9 @@ public sealed class RaylibHost : IDisposable
 
     private ConfigFlags WindowFlags()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (_settings.Multisampling)
+            flags |= ConfigFlags.Msaa4xHint;
         return _settings.Hidden ? flags | ConfigFlags.HiddenWindow : flags;
     }
 

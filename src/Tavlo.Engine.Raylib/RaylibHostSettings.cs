@@ -7,6 +7,12 @@ public sealed record RaylibHostSettings
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>
+    /// Four-sample multisampling. Edges are already smooth without it (rounded corners and picture outlines are
+    /// antialiased in their textures); on a software renderer it doubles the cost of a frame.
+    /// </summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>Renders without showing the window, for screenshots and benchmarks.</summary>
     public bool Hidden { get; init; }
 

@@ -13,6 +13,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
 {
     private readonly TextureCache _textures;
     private readonly FontSet _fonts;
+    private readonly CornerTexture _corners = new();
     private readonly ShapePainter _shapes;
     private readonly SpritePainter _sprites;
     private readonly TextPainter _texts;
@@ -22,7 +23,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
         _textures = new TextureCache(resources);
         _fonts = new FontSet(resources);
         var fan = new FanPainter();
-        _shapes = new ShapePainter(fan);
+        _shapes = new ShapePainter(fan, _corners);
         _sprites = new SpritePainter(_textures, fan);
         Measurer = new FontTextMeasurer(_fonts);
         _texts = new TextPainter(_fonts, new TextLayoutCache(Measurer));
@@ -56,5 +57,6 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     {
         _textures.Dispose();
         _fonts.Dispose();
+        _corners.Dispose();
     }
 }

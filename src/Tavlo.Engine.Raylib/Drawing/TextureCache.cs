@@ -6,8 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Tavlo.Engine.Raylib.Drawing;
 
 /// <summary>
-/// One texture per sprite path, loaded on first use. Cards are drawn smaller than their pictures, so every texture
-/// gets mipmaps and trilinear filtering. A picture that cannot be found or read is logged once and drawn as nothing.
+/// One texture per sprite path, loaded on first use and padded by <see cref="PaddedImage.Padding"/> texels on every
+/// side. Cards are drawn smaller than their pictures, so every texture gets mipmaps and trilinear filtering. A
+/// picture that cannot be found or read is logged once and drawn as nothing.
 /// </summary>
 internal sealed class TextureCache(FileResourceLoader resources) : IDisposable
 {
@@ -37,12 +38,15 @@ internal sealed class TextureCache(FileResourceLoader resources) : IDisposable
         var file = ResourceFiles.Find(resources, path, ResourceExtensions.Image, "Picture");
         if (file is null)
             return default;
-        var texture = LoadTexture(file);
-        if (texture.Id == 0)
+        var image = LoadImage(file);
+        if (image.Width == 0 || image.Height == 0)
         {
-            Debug.LogError($"Picture {path} ({file}) could not be loaded");
+            Debug.LogError($"Picture {path} ({file}) could not be read");
             return default;
         }
+        image = PaddedImage.From(image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
         GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         // Linear filtering would otherwise blend in the opposite edge.

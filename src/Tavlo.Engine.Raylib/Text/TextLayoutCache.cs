@@ -13,8 +13,6 @@ internal sealed class TextLayoutCache(ITextMeasurer measurer)
 
     private readonly Dictionary<Key, LaidOutText> _layouts = new();
 
-    public int Count => _layouts.Count;
-
     public LaidOutText Get(string text, float size, float width, bool wrap, bool bold)
     {
         var key = new Key(text, size, wrap ? width : 0f, wrap, bold);
@@ -22,11 +20,14 @@ internal sealed class TextLayoutCache(ITextMeasurer measurer)
             return layout;
         if (_layouts.Count >= Capacity)
             _layouts.Clear();
-        var lines = TextLayout.Lines(text, width, wrap, measurer, size, bold).ToArray();
-        layout = new LaidOutText(lines, Array.ConvertAll(lines, line => measurer.MeasureWidth(line, size, bold)));
+        layout = Build(text, size, width, wrap, bold);
         _layouts[key] = layout;
         return layout;
     }
+
+    // Apart from Get, whose parameters the lambda would otherwise capture on every call, hit or miss.
+    private LaidOutText Build(string text, float size, float width, bool wrap, bool bold) =>
+        new(TextLayout.Lines(text, width, wrap, measurer, size, bold), line => measurer.MeasureWidth(line, size, bold));
 
     private readonly record struct Key(string Text, float Size, float Width, bool Wrap, bool Bold);
 }

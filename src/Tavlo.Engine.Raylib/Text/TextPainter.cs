@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Tavlo.Engine.Raylib.Text;
 
 /// <summary>Labels: lines aligned left, centred or right within the box, the block centred vertically.</summary>
-internal sealed class TextPainter(FontSet fonts, TextLayoutCache layouts)
+internal sealed unsafe class TextPainter(FontSet fonts, TextLayoutCache layouts)
 {
     /// <summary>Distance between baselines, in font sizes.</summary>
     public const float LineSpacing = 1.2f;
@@ -25,7 +25,8 @@ internal sealed class TextPainter(FontSet fonts, TextLayoutCache layouts)
         for (var i = 0; i < layout.Lines.Length; i++, y += lineHeight)
         {
             var x = at.X + Indent(c.Alignment, box.Size.X - layout.Widths[i]);
-            DrawTextEx(font, layout.Lines[i], new Vector2(x, y), c.FontSize, 0f, color);
+            fixed (byte* line = layout.Lines[i])
+                DrawTextEx(font, (sbyte*)line, new Vector2(x, y), c.FontSize, 0f, color);
         }
         LocalFrame.Leave(box);
     }
