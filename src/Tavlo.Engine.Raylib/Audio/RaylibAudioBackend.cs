@@ -24,6 +24,9 @@ public sealed class RaylibAudioBackend(FileResourceLoader resources) : IAudioBac
     /// <summary>True from <see cref="PlayMusic"/> until <see cref="StopMusic"/>, heard or not.</summary>
     public bool IsMusicPlaying => _musicPath is not null;
 
+    /// <summary>Whether the music stream is really sounding, as opposed to <see cref="IsMusicPlaying"/>.</summary>
+    internal bool IsMusicAudible => _musicLoaded && IsMusicStreamPlaying(_music);
+
     public void Open()
     {
         if (_opened)

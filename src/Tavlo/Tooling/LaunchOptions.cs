@@ -11,7 +11,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "Usage: Tavlo [--hidden] [--screenshot FILE.png] [--reference-screenshot FILE.png] [--after-frames N] [--quit]"
         + " [--trace] [--commands]\n"
-        + "  --commands reads lines from standard input: \"screenshot FILE.png\", \"reference FILE.png\", \"quit\"";
+        + "  --commands reads lines from standard input: \"screenshot WINDOW.png [REFERENCE.png]\", \"reference FILE.png\", \"quit\"";
 
     public bool Hidden { get; init; }
 

@@ -70,7 +70,11 @@ public sealed class ToolRun
         switch (verb)
         {
             case "screenshot" when argument.Length > 0:
-                SaveWindow(argument);
+                // A second file takes the reference render of the same frame.
+                var files = argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                SaveWindow(files[0]);
+                if (files.Length == 2)
+                    SaveReference(files[1]);
                 break;
             case "reference" when argument.Length > 0:
                 SaveReference(argument);

@@ -29,13 +29,15 @@ public sealed class GameWindow : IDisposable
         Game.WaitForLine($"window {width}x{height}");
     }
 
-    /// <summary>A screenshot of the window as it is now.</summary>
-    public PngImage Screenshot()
+    /// <summary>A screenshot of the window as it is now, and the off-screen render of the same frame.</summary>
+    public (PngImage Window, PngImage Reference) Screenshots()
     {
-        var file = Path.Combine(_shots, $"shot-{Guid.NewGuid():N}.png");
-        Game.Send("screenshot " + file);
-        Game.WaitForLine("screenshot " + file);
-        return PngImage.Load(file);
+        var id = Guid.NewGuid().ToString("N");
+        var (window, reference) = (Path.Combine(_shots, id + "-window.png"), Path.Combine(_shots, id + "-reference.png"));
+        Game.Send($"screenshot {window} {reference}");
+        Game.WaitForLine("screenshot " + window);
+        Game.WaitForLine("screenshot " + reference);
+        return (PngImage.Load(window), PngImage.Load(reference));
     }
 
     public void Close() => WindowCloser.Close(Display, Id);

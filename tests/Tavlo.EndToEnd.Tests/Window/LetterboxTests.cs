@@ -1,5 +1,4 @@
 using Tavlo.EndToEnd.Tests.Harness;
-using Tavlo.Splash;
 
 namespace Tavlo.EndToEnd.Tests.Window;
 
@@ -7,17 +6,17 @@ namespace Tavlo.EndToEnd.Tests.Window;
 [Collection(WindowTestsCollection.Name)]
 public sealed class LetterboxTests(XServer x)
 {
-    private static readonly (byte, byte, byte) Table = Colors.Bytes(SplashScene.Table);
-
     [Theory]
-    // Wide: the layout is 540 x 960 from x = 270; bars left and right.
-    [InlineData(1080, 960, 100, 480, 300, 20, 280, 10, 20, 1900)]
-    // Tall: the layout is 540 x 960 from y = 120; bars above and below.
-    [InlineData(540, 1200, 270, 1150, 270, 600, 10, 130, 20, 1900)]
-    // Sliver: the layout stops shrinking and is cut by the window, no bars left.
-    [InlineData(40, 40, -1, -1, 20, 35, 20, 20, 540, 960)]
-    public void TheLayoutIsFittedAndClicksMapThroughTheFit(int width, int height, int barX, int barY, int tableX,
-        int tableY, int clickX, int clickY, int referenceX, int referenceY)
+    // Wide: half size from x = 270, bars left and right.
+    [InlineData(1080, 960, 0.5f, 270, 0, 100, 480, 280, 10, 20, 1900)]
+    // Tall: half size from y = 120, bars above and below.
+    [InlineData(540, 1200, 0.5f, 0, 120, 270, 1150, 10, 130, 20, 1900)]
+    // Exact fit: no bars.
+    [InlineData(270, 480, 0.25f, 0, 0, -1, -1, 135, 240, 540, 960)]
+    // Sliver: the layout stops shrinking at a twentieth and is cut by the window.
+    [InlineData(40, 40, 0.05f, -7, -28, -1, -1, 20, 20, 540, 960)]
+    public void TheLayoutIsFittedAndClicksMapThroughTheFit(int width, int height, float zoom, int offsetX, int offsetY,
+        int barX, int barY, int clickX, int clickY, int referenceX, int referenceY)
     {
         using var window = new GameWindow(x);
 
@@ -25,10 +24,10 @@ public sealed class LetterboxTests(XServer x)
         window.Click(clickX, clickY);
 
         window.Game.WaitForLine($"pointer Down {referenceX} {referenceY}");
-        var shot = window.Screenshot();
+        var (shot, reference) = window.Screenshots();
         Assert.Equal((width, height), (shot.Width, shot.Height));
-        Colors.AssertPixel(shot, tableX, tableY, Table, "layout");
+        Assert.InRange(PictureComparison.Mismatch(shot, reference, zoom, offsetX, offsetY), 0.0, 0.01);
         if (barX >= 0)
-            Colors.AssertPixel(shot, barX, barY, Colors.Bar, "bar");
+            PictureComparison.AssertBlack(shot, barX, barY);
     }
 }
