@@ -1,0 +1,28 @@
+using Tavlo.Tooling;
+
+namespace Tavlo.EndToEnd.Tests.Tooling;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void ReadsEverySwitch()
+    {
+        var options = LaunchOptions.Parse(["--hidden", "--screenshot", "a.png", "--reference-screenshot", "b.png",
+            "--after-frames", "120", "--quit", "--trace", "--commands"]);
+
+        Assert.Equal(new LaunchOptions
+        {
+            Hidden = true, Screenshot = "a.png", ReferenceScreenshot = "b.png", AfterFrames = 120, Quit = true,
+            Trace = true, Commands = true,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--screenshot")]
+    [InlineData("--after-frames", "0")]
+    [InlineData("--after-frames", "-5")]
+    [InlineData("--after-frames", "soon")]
+    public void RefusesWhatItCannotCarryOut(params string[] args) =>
+        Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
+}
