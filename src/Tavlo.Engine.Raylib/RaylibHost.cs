@@ -16,8 +16,9 @@ namespace Tavlo.Engine.Raylib;
 
 /// <summary>
 /// The game in a desktop window: reads the mouse and keys into the world, steps it once per frame with the real
-/// frame time, and draws its draw list letterboxed into the window. Closing the window, <see cref="RequestQuit"/>
-/// or SIGTERM/SIGINT end the loop; <see cref="OnQuit"/> runs once before the window goes.
+/// frame time, and draws its draw list letterboxed into the window. Closing the window, the game's own quit
+/// (<see cref="IPlatformServices.Quit"/>), <see cref="RequestQuit"/> or SIGTERM/SIGINT end the loop;
+/// <see cref="OnQuit"/> runs once before the window goes.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -51,7 +52,6 @@ public sealed class RaylibHost : IDisposable
     public FileResourceLoader Resources { get; }
     public FileKeyValueStore Store { get; }
     public DesktopPlatformServices Platform { get; }
-    public bool IsOpen => _renderer is not null;
 
     /// <summary>The window's size this frame, in screen units.</summary>
     public (int Width, int Height) WindowSize { get; private set; }
@@ -118,7 +118,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame: input, world step, drawing. False once the game is ending.</summary>
     public bool RunFrame()
     {
-        if (_quitRequested || WindowShouldClose())
+        if (_quitRequested || Platform.IsQuitRequested || WindowShouldClose())
             return false;
         World.MakeCurrent();
         ApplyFrameRate();
