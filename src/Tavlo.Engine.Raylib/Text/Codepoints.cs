@@ -7,7 +7,9 @@ internal static class Codepoints
     [
         (0x20, 0x7E), // ASCII
         (0xA0, 0x17F), // Latin-1 and Latin Extended-A
+        (0x218, 0x21B), // Romanian comma-below letters
         (0x400, 0x45F), // Cyrillic
+        (0x490, 0x491), // Ukrainian ghe with upturn
         (0x2010, 0x2027), // dashes, quotes, bullet, ellipsis
         (0x2030, 0x203A), // per mille, angle quotes
         (0x20AC, 0x20AC), // euro
