@@ -5,12 +5,14 @@ using Tavlo.Engine.Raylib;
 using Tavlo.Engine.Raylib.Windowing;
 
 // Draws a full board through the real backend, uncapped, and reports wall time and managed allocation per frame.
-// Run under Xvfb: xvfb-run -a dotnet run -c Release --project bench/Tavlo.Bench.Backend [-- --screenshot board.png]
+// Run under Xvfb: xvfb-run -a dotnet run -c Release --project bench/Tavlo.Bench.Backend
+//   [-- [--multisampling] [--screenshot board.png]]
 const int warmUp = 600;
 const int measured = 600;
-var screenshot = args.Length == 2 && args[0] == "--screenshot" ? args[1] : null;
+var multisampling = args.Contains("--multisampling");
+var screenshot = Array.IndexOf(args, "--screenshot") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 
-using var host = new RaylibHost(new RaylibHostSettings { Title = "Tavlo bench" });
+using var host = new RaylibHost(new RaylibHostSettings { Title = "Tavlo bench", Multisampling = multisampling });
 host.RegisterScene(BoardScene.Name, () => BoardScene.Build(host.World));
 try
 {
@@ -45,7 +47,7 @@ if (screenshot is not null)
 }
 var size = host.WindowSize;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"{measured} frames at {size.Width}x{size.Height}, uncapped, after {warmUp} warm-up frames: "
+    $"{measured} frames at {size.Width}x{size.Height}{(multisampling ? " with 4x multisampling" : "")}, uncapped, after {warmUp} warm-up frames: "
     + $"median {times.Percentile(50):0.00} ms, p99 {times.Percentile(99):0.00} ms, max {times.Percentile(100):0.00} ms; "
     + $"{allocated / (double)measured:0.#} managed bytes per frame ({allocated} in all), {collections} gen-0 collections"));
 return 0;
