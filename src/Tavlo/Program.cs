@@ -1,5 +1,5 @@
 using Tavlo.Engine.Raylib;
-using Tavlo.Splash;
+using Tavlo.Game;
 using Tavlo.Tooling;
 
 LaunchOptions options;
@@ -15,6 +15,6 @@ catch (FormatException e)
 }
 
 using var host = new RaylibHost(new RaylibHostSettings { Hidden = options.Hidden });
-SplashScene.Register(host);
+var startScene = TavloGame.Configure(host.World);
 ToolRun.Attach(host, options);
-return host.Run(SplashScene.Name);
+return host.Run(startScene);
