@@ -4,14 +4,18 @@ using System.Text.Json;
 
 namespace Tavlo.Engine.Serialization;
 
-/// <summary>Turns parsed JSON into values of declared types; any value that does not fit is an error.</summary>
+/// <summary>
+/// Turns parsed JSON into values of declared types; any value that does not fit is an error. Null fits only where
+/// the declaration allows it (string?, List&lt;T&gt;?, int?), so code that trusts a non-nullable field never meets one.
+/// </summary>
 internal static class JsonValueReader
 {
-    public static object? Read(JsonElement element, Type type, string path)
+    /// <param name="declared">How the field holding the value was declared; null where nothing is declared (the root).</param>
+    public static object? Read(JsonElement element, Type type, NullabilityInfo? declared, string path)
     {
         var shape = TypeShape.Of(type, path);
         if (element.ValueKind == JsonValueKind.Null)
-            return shape.AcceptsNull ? null : throw Mismatch(element, shape, path);
+            return AcceptsNull(shape, declared) ? null : throw Mismatch(element, shape, path);
         return shape.Kind switch
         {
             JsonKind.String => element.ValueKind == JsonValueKind.String ? element.GetString() : throw Mismatch(element, shape, path),
@@ -26,9 +30,9 @@ internal static class JsonValueReader
             JsonKind.Float => IsNumber(element) && element.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Mismatch(element, shape, path),
             JsonKind.Double => IsNumber(element) && element.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw Mismatch(element, shape, path),
             JsonKind.Enum => ReadEnum(element, shape, path),
-            JsonKind.Array => ReadArray(element, shape, path),
-            JsonKind.List => ReadList(element, shape, path),
-            JsonKind.Dictionary => ReadDictionary(element, shape, path),
+            JsonKind.Array => ReadArray(element, shape, ItemNullability(shape, declared), path),
+            JsonKind.List => ReadList(element, shape, ItemNullability(shape, declared), path),
+            JsonKind.Dictionary => ReadDictionary(element, shape, ItemNullability(shape, declared), path),
             _ => ReadRecord(element, shape, path),
         };
     }
@@ -45,7 +49,8 @@ internal static class JsonValueReader
         {
             var field = shape.FindField(property.Name);
             if (field != null)
-                values.Add((field, Read(property.Value, field.FieldType, $"{path}.{property.Name}")));
+                values.Add((field, Read(property.Value, field.FieldType, shape.DeclaredNullability(field),
+                    $"{path}.{property.Name}")));
         }
         foreach (var (field, value) in values)
             field.SetValue(target, value);
@@ -72,39 +77,50 @@ internal static class JsonValueReader
         }
     }
 
-    private static Array ReadArray(JsonElement element, TypeShape shape, string path)
+    // Code without nullable annotations (Unknown) never promised anything, so it keeps getting nulls.
+    private static bool AcceptsNull(TypeShape shape, NullabilityInfo? declared) =>
+        shape.AcceptsNull && declared?.ReadState != NullabilityState.NotNull;
+
+    // The item of an array, a list, or the value of a dictionary, which is the last type argument.
+    private static NullabilityInfo? ItemNullability(TypeShape shape, NullabilityInfo? declared) =>
+        declared is null ? null
+        : shape.Kind == JsonKind.Array ? declared.ElementType
+        : declared.GenericTypeArguments[^1];
+
+    private static Array ReadArray(JsonElement element, TypeShape shape, NullabilityInfo? itemDeclared, string path)
     {
-        var items = ReadItems(element, shape, path);
+        var items = ReadItems(element, shape, itemDeclared, path);
         var array = Array.CreateInstance(shape.ElementType!, items.Count);
         for (var i = 0; i < items.Count; i++)
             array.SetValue(items[i], i);
         return array;
     }
 
-    private static IList ReadList(JsonElement element, TypeShape shape, string path)
+    private static IList ReadList(JsonElement element, TypeShape shape, NullabilityInfo? itemDeclared, string path)
     {
         var list = (IList)shape.CreateInstance();
-        foreach (var item in ReadItems(element, shape, path))
-            list.Add(item);
+        foreach (var value in ReadItems(element, shape, itemDeclared, path))
+            list.Add(value);
         return list;
     }
 
-    private static List<object?> ReadItems(JsonElement element, TypeShape shape, string path)
+    private static List<object?> ReadItems(JsonElement element, TypeShape shape, NullabilityInfo? itemDeclared, string path)
     {
         Expect(element, JsonValueKind.Array, shape, path);
         var items = new List<object?>(element.GetArrayLength());
         var index = 0;
-        foreach (var item in element.EnumerateArray())
-            items.Add(Read(item, shape.ElementType!, $"{path}[{index++}]"));
+        foreach (var value in element.EnumerateArray())
+            items.Add(Read(value, shape.ElementType!, itemDeclared, $"{path}[{index++}]"));
         return items;
     }
 
-    private static IDictionary ReadDictionary(JsonElement element, TypeShape shape, string path)
+    private static IDictionary ReadDictionary(JsonElement element, TypeShape shape, NullabilityInfo? itemDeclared,
+        string path)
     {
         Expect(element, JsonValueKind.Object, shape, path);
         var dictionary = (IDictionary)shape.CreateInstance();
         foreach (var property in element.EnumerateObject())
-            dictionary[property.Name] = Read(property.Value, shape.ElementType!, $"{path}[\"{property.Name}\"]");
+            dictionary[property.Name] = Read(property.Value, shape.ElementType!, itemDeclared, $"{path}[\"{property.Name}\"]");
         return dictionary;
     }
 

@@ -7,6 +7,7 @@ namespace Tavlo.Engine.Serialization;
 /// declaration order (base class first), written compact. Enumerations are integers, doubles round-trip exactly.
 /// Supported values: bool, int, long, float, double, string, enums, Nullable of those, arrays, List, Dictionary
 /// with string keys, and our own classes and structs. Lists and nested records read from text are new objects.
+/// Null fits only a field declared nullable; the root value and its items have no declaration and take null.
 /// </summary>
 public static class PlainJson
 {
@@ -17,7 +18,7 @@ public static class PlainJson
     public static T? Deserialize<T>(string? text)
     {
         using var document = Parse(text);
-        return document is null ? default : (T?)JsonValueReader.Read(document.RootElement, typeof(T), "$");
+        return document is null ? default : (T?)JsonValueReader.Read(document.RootElement, typeof(T), null, "$");
     }
 
     /// <summary>

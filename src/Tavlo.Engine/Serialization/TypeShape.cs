@@ -13,6 +13,7 @@ internal sealed class TypeShape
     private static readonly ConcurrentDictionary<Type, TypeShape> Cache = new();
 
     private readonly Dictionary<string, FieldInfo> _fieldsByName = new();
+    private readonly Dictionary<FieldInfo, NullabilityInfo> _declared = new();
 
     private TypeShape(Type type, Type valueType, JsonKind kind, Type? elementType)
     {
@@ -21,8 +22,12 @@ internal sealed class TypeShape
         Kind = kind;
         ElementType = elementType;
         Fields = kind == JsonKind.Record ? CollectFields(valueType) : [];
+        var nullability = new NullabilityInfoContext();
         foreach (var field in Fields)
+        {
             _fieldsByName[field.Name] = field;
+            _declared[field] = nullability.Create(field);
+        }
     }
 
     /// <summary>The type itself, or T of a Nullable&lt;T&gt;.</summary>
@@ -50,6 +55,9 @@ internal sealed class TypeShape
     }
 
     public FieldInfo? FindField(string name) => _fieldsByName.GetValueOrDefault(name);
+
+    /// <summary>Whether the stored field was declared to hold null, down to its items.</summary>
+    public NullabilityInfo DeclaredNullability(FieldInfo field) => _declared[field];
 
     public object CreateInstance() => Activator.CreateInstance(Type, nonPublic: true)!;
 

@@ -94,6 +94,12 @@ public sealed class SaveLoadServiceTests : IDisposable
     [InlineData("""{"Coins":35,"SkinID":""")]
     [InlineData("not json at all")]
     [InlineData("""{"Coins":"many"}""")]
+    [InlineData("""{"BoostersList":null}""")]
+    [InlineData("""{"BoostersList":{"Boosters":null}}""")]
+    [InlineData("""{"AchievementsList":null}""")]
+    [InlineData("""{"AchievementsList":{"AchievementProgresses":[null]}}""")]
+    [InlineData("""{"CompletedLevels":null}""")]
+    [InlineData("""{"BoughtSkins":null}""")]
     public void AnUnreadableTextIsKeptAsideAndANewProgressStarts(string stored)
     {
         _store.SetString("Progress", stored);
