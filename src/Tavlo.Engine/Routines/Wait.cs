@@ -12,6 +12,4 @@ public static class Wait
     public static WaitSeconds Seconds(float seconds) => new(seconds);
 
     public static WaitUntil Until(Func<bool> condition) => new(condition);
-
-    public static WaitUntil While(Func<bool> condition) => new(() => !condition());
 }
