@@ -17,12 +17,12 @@ public sealed class RaylibAudioBackend(FileResourceLoader resources) : IAudioBac
     private Music _music;
     private string? _musicPath;
     private bool _musicLoaded;
+    private bool _musicPaused;
     private bool _opened;
 
     public bool IsDeviceReady { get; private set; }
 
-    /// <summary>True from <see cref="PlayMusic"/> until <see cref="StopMusic"/>, heard or not.</summary>
-    public bool IsMusicPlaying => _musicPath is not null;
+    public bool IsMusicPlaying => _musicPath is not null && !_musicPaused;
 
     /// <summary>Whether the music stream is really sounding, as opposed to <see cref="IsMusicPlaying"/>.</summary>
     internal bool IsMusicAudible => _musicLoaded && IsMusicStreamPlaying(_music);
@@ -60,11 +60,30 @@ public sealed class RaylibAudioBackend(FileResourceLoader resources) : IAudioBac
     public void StopMusic()
     {
         _musicPath = null;
+        _musicPaused = false;
         if (!_musicLoaded)
             return;
         StopMusicStream(_music);
         UnloadMusicStream(_music);
         _musicLoaded = false;
+    }
+
+    public void PauseMusic()
+    {
+        if (!IsMusicPlaying)
+            return;
+        _musicPaused = true;
+        if (_musicLoaded)
+            PauseMusicStream(_music);
+    }
+
+    public void ResumeMusic()
+    {
+        if (!_musicPaused)
+            return;
+        _musicPaused = false;
+        if (_musicLoaded)
+            ResumeMusicStream(_music);
     }
 
     public void PlayEffect(AudioClip clip, float volume)

@@ -7,7 +7,7 @@ namespace Tavlo.Game.audio;
 
 /// <summary>
 /// Plays every sound of the main scene: the melody on the music stream, effects as overlapping one-shots. The
-/// player's switches are read at every call. The music stream cannot pause, so a paused melody starts over.
+/// player's switches are read at every call. A paused melody goes on from where it was paused.
 /// </summary>
 public sealed class AudioManager : Component, ISoundPlayer
 {
@@ -31,11 +31,14 @@ public sealed class AudioManager : Component, ISoundPlayer
 
     public void PlayMelody()
     {
-        if (Backend is { IsMusicPlaying: false } backend && Progress is { MusicIsOn: true } && _melodyClip is not null)
+        if (Backend is not { } backend || Progress is not { MusicIsOn: true } || _melodyClip is null)
+            return;
+        backend.ResumeMusic();
+        if (!backend.IsMusicPlaying)
             backend.PlayMusic(_melodyClip, Volume);
     }
 
-    public void PauseMelody() => Backend?.StopMusic();
+    public void PauseMelody() => Backend?.PauseMusic();
 
     public void PlayOneShotSound(AudioFileName name)
     {

@@ -66,6 +66,24 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheSwitchPausesThePlayingMelodyAndResumesItWhereItWas()
+    {
+        Start(Catalogue());
+        _audio.PlayMelody();
+
+        _progress.MusicIsOn = false;
+        _audio.ToggleMelodyPlaying();
+        Assert.True(_host.Audio.IsMusicPaused);
+        Assert.Equal("melody", _host.Audio.Music?.Path);
+
+        _progress.MusicIsOn = true;
+        _audio.ToggleMelodyPlaying();
+        _audio.PlayMelody();
+        Assert.True(_host.Audio.IsMusicPlaying);
+        Assert.Equal(1, _host.Audio.MusicStarts);
+    }
+
+    [Fact]
     public void ACatalogueNamingASoundTwiceIsRefusedWhenTheSoundsAreSetUp()
     {
         Start(Catalogue("Click", "Click"));
