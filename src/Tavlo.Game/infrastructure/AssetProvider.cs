@@ -10,6 +10,7 @@ namespace Tavlo.Game.infrastructure;
 /// <summary>
 /// Packaged resources of the running world. Card pictures live at "h/a" (suit, value) and, in skin n,
 /// at "skin{n}/s{n+1}-Ah"; jokers exist only in the standard set. A missing path gives null and is logged once.
+/// A skin without the picture shows the standard one, so a stray skin number in a save never blanks the cards.
 /// </summary>
 public sealed class AssetProvider : IAssets
 {
@@ -21,7 +22,8 @@ public sealed class AssetProvider : IAssets
 
     public Sprite? GetCardSprite(CardData cardData) => Content.LoadSprite(DefaultCardPath(cardData));
 
-    public Sprite? GetCardSprite(CardData cardData, int skinID) => Content.LoadSprite(CardPath(cardData, skinID));
+    public Sprite? GetCardSprite(CardData cardData, int skinID) =>
+        Content.LoadSprite(CardPath(cardData, skinID)) ?? GetCardSprite(cardData);
 
     public Sprite? GetSuitSprite(string suit) => Content.LoadSprite(suit + "/suit");
 

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Game.gameplay.deck;
 using Tavlo.Game.infrastructure;
@@ -28,6 +29,30 @@ public class AssetProviderTests
         var sprite = _assets.GetCardSprite(new CardData(value, suit, joker), skin);
 
         Assert.Equal(path, sprite?.Path);
+    }
+
+    [Theory]
+    [InlineData(57)]
+    [InlineData(-1)]
+    public void ASkinWithoutPicturesShowsTheStandardOnesAndLogsEachMissingPathOnce(int skin)
+    {
+        var log = new List<string>();
+        var sink = Debug.Sink;
+        Debug.Sink = log.Add;
+        try
+        {
+            Assert.Equal("h/a", _assets.GetCardSprite(new CardData(14, "h", false), skin)?.Path);
+            Assert.Equal("h/a", _assets.GetCardSprite(new CardData(14, "h", false), skin)?.Path);
+            Assert.Equal("c/10", _assets.GetCardSprite(new CardData(10, "c", false), skin)?.Path);
+        }
+        finally
+        {
+            Debug.Sink = sink;
+        }
+
+        Assert.Collection(log,
+            line => Assert.Contains($"skin{skin}/s{skin + 1}-Ah", line),
+            line => Assert.Contains($"skin{skin}/s{skin + 1}-10c", line));
     }
 
     [Fact]
