@@ -11,6 +11,7 @@ namespace Tavlo.Game.ui;
 /// </summary>
 public abstract class UIFragment : Component
 {
+    private readonly List<(Button Button, Action OnClick)> _clickListeners = new();
     protected Canvas? _canvas;
     protected IUIController? _uiController;
 
@@ -21,12 +22,19 @@ public abstract class UIFragment : Component
 
     public int ID => (int)FragmentName;
 
-    /// <summary>Once, when the fragment's controller initialises.</summary>
+    /// <summary>
+    /// Once, when the fragment's controller initialises. A fragment with its own drawing layer comes alive here,
+    /// hidden by its layer, so what it hosts runs from now on whether it is shown or not.
+    /// </summary>
     public virtual void Init()
     {
         _uiController = AllServices.Container.Single<IUIController>();
         _canvas = SceneObject.GetComponent<Canvas>();
         Transform.LocalPosition = Vector3.Zero;
+        if (_canvas is null)
+            return;
+        _canvas.Enabled = false;
+        SceneObject.SetActive(true);
     }
 
     /// <summary>The caller's callback runs before <see cref="OnShown"/>.</summary>
@@ -74,6 +82,22 @@ public abstract class UIFragment : Component
     /// <summary>A back press while this fragment is current.</summary>
     public virtual void OnBackClick()
     {
+    }
+
+    /// <summary>A click listener that comes off again when the fragment is destroyed.</summary>
+    protected void ListenToClicks(Button? button, Action onClick)
+    {
+        if (button is null)
+            return;
+        button.OnClick.AddListener(onClick);
+        _clickListeners.Add((button, onClick));
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (button, onClick) in _clickListeners)
+            button.OnClick.RemoveListener(onClick);
+        _clickListeners.Clear();
     }
 
     public void SetIsActive(bool isOn)

@@ -21,14 +21,15 @@ internal static class BoardAidsBuilder
     private static readonly Vector2 SlotOffset = new(0, -CardsStack.VerticalOffset / 2f);
     private static readonly Vector2 SlotSize = new(250, Board.CellHeight);
 
-    public static void Build(Transform screen, Board board, ContentLibrary content)
+    /// <returns>The keyboard's control of the board.</returns>
+    public static BoardKeyboardControl Build(Transform screen, Board board, ContentLibrary content)
     {
         board.SceneObject.AddComponent<CardsSelectionFeature>();
         var hint = ScenePieces.Node("Hint", screen, Vector2.Zero, Vector2.Zero);
         ScenePieces.AddConfigured<TutorialBehaviour>(hint, t => t.Construct(board, Pointer(hint.Transform, content)));
         ScoreText(screen, new Vector2(0, 160));
         var keys = ScenePieces.Node("Keyboard", screen, Vector2.Zero, Vector2.Zero);
-        ScenePieces.AddConfigured<BoardKeyboardControl>(keys, k => k.Construct(board, Highlight(keys.Transform)));
+        return ScenePieces.AddConfigured<BoardKeyboardControl>(keys, k => k.Construct(board, Highlight(keys.Transform)));
     }
 
     // A soft ring under the fingertip marks the card to move; the hand's pivot is its fingertip.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
 using Tavlo.Game.gameplay.board;
 using Tavlo.Game.ui.screens;
 
@@ -16,14 +17,16 @@ internal static class GameScreenBuilder
     {
         var screen = ScreenBuilder.Create("Game", screens, lightCentreY: -60f);
         var board = buildBoard(screen);
-        BoardAidsBuilder.Build(screen, board, content);
+        var keyboard = BoardAidsBuilder.Build(screen, board, content);
         var bar = ScenePieces.Node("Top Bar", screen, new Vector2(0, TopBarY), new Vector2(1040, 200)).Transform;
         ScenePieces.Box("Bar Shade", bar, new Vector2(0, -6), new Vector2(1040, 200), Color.Black.WithAlpha(0.25f), 44);
         var pause = UIPieces.RoundButton("Pause Button", bar, new Vector2(-420, 0), 150, "II", 64);
         var moves = UIPieces.Counter("Moves", bar, new Vector2(-110, 0), new Vector2(360, 176), "Moves", "0");
         var score = UIPieces.Counter("Score", bar, new Vector2(310, 0), new Vector2(400, 176), "Score", "0");
         ScenePieces.AddConfigured<GameTopBar>(bar.SceneObject, b => b.Construct(board, moves, score));
-        screen.SceneObject.AddComponent<UIScreenGame>().Construct(pause);
+        // Its own layer, so that hiding the screen leaves the board running.
+        screen.SceneObject.AddComponent<Canvas>();
+        screen.SceneObject.AddComponent<UIScreenGame>().Construct(pause, keyboard);
         return board;
     }
 }

@@ -1,23 +1,48 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.gameplay.board;
 
 namespace Tavlo.Game.ui.screens;
 
-/// <summary>The screen the board, its goals and the boosters live on.</summary>
+/// <summary>
+/// The screen the board, its goals and the boosters live on. It has its own drawing layer, so hiding it only
+/// stops drawing and touches: a move under way runs to its end and releases the input it locked.
+/// </summary>
 public sealed class UIScreenGame : UIFragment
 {
     [SerializeField] private Button? _pauseButton;
+    [SerializeField] private BoardKeyboardControl? _keyboard;
 
     public override UIFragmentName FragmentName => UIFragmentName.Game;
 
     public override void Init()
     {
         base.Init();
-        _pauseButton?.OnClick.AddListener(OnBackClick);
+        ListenToClicks(_pauseButton, OnBackClick);
+        LetKeysDriveBoard(false);
+    }
+
+    public override void OnStartShowing(object? data) => LetKeysDriveBoard(true);
+
+    public override void OnHidden()
+    {
+        base.OnHidden();
+        LetKeysDriveBoard(false);
     }
 
     public override void OnBackClick() => _uiController?.ShowUIWindow(UIFragmentName.Pause);
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
-    internal void Construct(Button pauseButton) => _pauseButton = pauseButton;
+    internal void Construct(Button pauseButton, BoardKeyboardControl keyboard)
+    {
+        _pauseButton = pauseButton;
+        _keyboard = keyboard;
+    }
+
+    // The keys tap where the cards lie, so with the board out of sight they would press whatever is shown there.
+    private void LetKeysDriveBoard(bool on)
+    {
+        if (_keyboard is not null)
+            _keyboard.Enabled = on;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class UIScreenLevelMap : UIFragment
     public override void Init()
     {
         base.Init();
-        _playButton?.OnClick.AddListener(OnPlayClick);
+        ListenToClicks(_playButton, OnPlayClick);
     }
 
     public override void OnStartShowing(object? data)

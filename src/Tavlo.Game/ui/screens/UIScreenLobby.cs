@@ -14,7 +14,7 @@ public sealed class UIScreenLobby : UIFragment
     public override void Init()
     {
         base.Init();
-        _playButton?.OnClick.AddListener(OnPlayClick);
+        ListenToClicks(_playButton, OnPlayClick);
     }
 
     public void OnPlayClick() => _uiController?.ShowUIScreen(UIFragmentName.LevelMap, null);

@@ -15,8 +15,8 @@ public sealed class UIWindowPause : UIFragment
     public override void Init()
     {
         base.Init();
-        _restartButton?.OnClick.AddListener(OnRestartClick);
-        _exitButton?.OnClick.AddListener(OnExitClick);
+        ListenToClicks(_restartButton, OnRestartClick);
+        ListenToClicks(_exitButton, OnExitClick);
     }
 
     public void OnRestartClick()

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Tavlo.Engine.Input;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.data;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.infrastructure;
+using Tavlo.Game.Tests.infrastructure;
+using Tavlo.Game.ui;
+using static Tavlo.Game.ui.UIFragmentName;
+
+namespace Tavlo.Game.Tests.ui;
+
+/// <summary>The screens and the pause window of the main scene, on the first run with level 1 dealt.</summary>
+public sealed class MainSceneFragmentTests : IDisposable
+{
+    private readonly GameSession _game = new GameSession().Run("Main");
+
+    public MainSceneFragmentTests() => _game.Host.Step();
+
+    public void Dispose() => _game.Dispose();
+
+    private IUIController UI => _game.UI!;
+
+    private static Board Board => AllServices.Container.Single<ISceneElementsProvider>()!.Board;
+
+    private static bool InputLocked => SceneObject.FindObjectOfType<UIController>()!.IsInputLocked;
+
+    [Theory]
+    [InlineData(LevelMap)]
+    [InlineData(Lobby)]
+    public void AMoveRunsOnWhileTheGameScreenIsHiddenAndReleasesTheInput(UIFragmentName elsewhere)
+    {
+        var moves = 0;
+        Board.MoveDone += () => moves++;
+        var pair = Board.FindMatchingStacksPair();
+        pair[0].OnSwiped(new Vector2Int(pair[1].Coordinates.X - pair[0].Coordinates.X,
+            pair[1].Coordinates.Y - pair[0].Coordinates.Y));
+        _game.Host.Step(3);
+        Assert.True(InputLocked);
+
+        UI.ShowUIScreen(elsewhere, null);
+        _game.Host.Step(3);
+        UI.ShowUIScreen(UIFragmentName.Game, null);
+        _game.Host.StepUntil(() => moves == 1, maxSeconds: 5f);
+
+        Assert.False(InputLocked);
+        Assert.False(Board.IsAnyStackAnimating());
+    }
+
+    [Fact]
+    public void WhileHiddenTheBoardIsNeitherDrawnNorTouchedNorDrivenByTheKeys()
+    {
+        var pause = Centre("Top Bar/Pause Button");
+        Assert.NotNull(_game.Host.FindDrawn("Bar Shade"));
+        var keyboard = SceneObject.FindObjectOfType<BoardKeyboardControl>()!;
+        var cell = keyboard.Cell;
+
+        UI.ShowUIScreen(Lobby, null);
+        _game.Host.Step();
+        _game.Host.PressKey(Key.Right).Step();
+        _game.Host.Click(pause).Step();
+
+        Assert.Null(_game.Host.FindDrawn("Bar Shade"));
+        Assert.Null(UI.CurrentWindow);
+        Assert.Equal(cell, keyboard.Cell);
+        Assert.Equal(Lobby, UI.CurrentScreen!.FragmentName);
+    }
+
+    [Theory]
+    [InlineData("Screens/Lobby", "Play Button")]
+    [InlineData("Screens/LevelMap", "Next Level/Play Button")]
+    [InlineData("Screens/Game", "Top Bar/Pause Button")]
+    [InlineData("Windows/Pause", "Panel/Restart Button", "Panel/Exit Button")]
+    public void ADestroyedFragmentLeavesNoListenerOnItsButtons(string path, params string[] buttons)
+    {
+        var fragment = Find(path).SceneObject.GetComponent<UIFragment>()!;
+        if (path.StartsWith("Windows", StringComparison.Ordinal))
+            UI.ShowUIWindow(fragment.FragmentName);
+        else
+            UI.ShowUIScreen(fragment.FragmentName, null);
+        _game.Host.Step();
+
+        SceneObject.Destroy(fragment);
+        _game.Host.Step();
+
+        Assert.All(buttons, button =>
+            Assert.Equal(0, Find(path + "/" + button).SceneObject.GetComponent<Button>()!.OnClick.ListenerCount));
+    }
+
+    private static Vector2 Centre(string path)
+    {
+        var node = Find("Screens/Game/" + path);
+        return new Vector2(node.Position.X, node.Position.Y);
+    }
+
+    /// <summary>The object at the path below the main interface.</summary>
+    private static Transform Find(string path)
+    {
+        var node = SceneObject.FindObjectOfType<UIController>()!.Transform;
+        foreach (var name in path.Split('/'))
+            node = node.Find(name)!;
+        return node;
+    }
+}
