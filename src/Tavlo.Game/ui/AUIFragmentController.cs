@@ -31,7 +31,7 @@ public abstract class AUIFragmentController : Component
     /// <exception cref="ArgumentException">No fragment of this controller bears <paramref name="name"/>.</exception>
     public void ShowUIFragment(UIFragmentName name, object? data)
     {
-        var fragment = GetUIFragmentByName(name) ?? throw new ArgumentException("Invalid fragment name", nameof(name));
+        var fragment = RequireUIFragment(name);
         Debug.Log("fragments " + name);
         if (fragment.IsDestroyed || fragment.SceneObject.IsDestroyed)
         {
@@ -51,6 +51,10 @@ public abstract class AUIFragmentController : Component
                 return fragment;
         return null;
     }
+
+    /// <exception cref="ArgumentException">No fragment of this controller bears <paramref name="name"/>.</exception>
+    protected UIFragment RequireUIFragment(UIFragmentName name) =>
+        GetUIFragmentByName(name) ?? throw new ArgumentException("Invalid fragment name", nameof(name));
 
     protected abstract void SetDefaultFragmentAnimation(UIFragment fragment);
 

@@ -2,7 +2,10 @@ using Tavlo.Engine.Scene;
 
 namespace Tavlo.Game.ui;
 
-/// <summary>How a fragment enters and leaves; each call ends by running its callback once.</summary>
+/// <summary>
+/// How a fragment enters and leaves. Each call runs its callback once when it ends; one cut short by the next call
+/// never runs it, so a window hidden before its show ended is never told it was shown.
+/// </summary>
 public abstract class TransitionAnimation
 {
     protected readonly Transform transformTarget;

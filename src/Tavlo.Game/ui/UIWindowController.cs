@@ -18,7 +18,7 @@ public sealed class UIWindowController : AUIFragmentController
     private readonly LinkedList<Action> _windowsQueue = new();
     private UIFragment? _currentWindow;
     private TransitionAnimation? _layerDefaultAnimation;
-    private bool _isHiding;
+    private UIFragment? _hidingWindow;
     private Tweener? _darkerFade;
 
     public static event Action? WindowOpen;
@@ -28,25 +28,17 @@ public sealed class UIWindowController : AUIFragmentController
 
     public UIFragment? CurrentWindow => _currentWindow;
 
-    public bool IsHiding => _isHiding;
+    /// <summary>From the start of a window's closing transition until its end, or until a show takes over.</summary>
+    public bool IsHiding => _hidingWindow is not null;
 
     public int QueuedCount => _windowsQueue.Count;
 
-    public void AddWindowToQueue(UIFragmentName name, object? data)
-    {
-        if (CanShowAtOnce())
-            ShowUIFragment(name, data);
-        else
-            _windowsQueue.AddLast(() => ShowUIFragment(name, data));
-    }
+    /// <exception cref="ArgumentException">No window bears <paramref name="name"/>; nothing is queued.</exception>
+    public void AddWindowToQueue(UIFragmentName name, object? data) => Enqueue(name, data, _windowsQueue.AddLast);
 
-    public void InsertWindowToQueueAsFirst(UIFragmentName name, object? data)
-    {
-        if (CanShowAtOnce())
-            ShowUIFragment(name, data);
-        else
-            _windowsQueue.AddFirst(() => ShowUIFragment(name, data));
-    }
+    /// <exception cref="ArgumentException">No window bears <paramref name="name"/>; nothing is queued.</exception>
+    public void InsertWindowToQueueAsFirst(UIFragmentName name, object? data) =>
+        Enqueue(name, data, _windowsQueue.AddFirst);
 
     public void ClearQueue() => _windowsQueue.Clear();
 
@@ -58,9 +50,9 @@ public sealed class UIWindowController : AUIFragmentController
             return;
         var closing = _currentWindow;
         _uiController?.LockInput();
-        _isHiding = true;
+        _hidingWindow = closing;
         FadeDarker(0f, DimmingDuration(closing), Ease.InExpo, () => _darkerImage?.SceneObject.SetActive(false));
-        closing.Hide(OnClosed);
+        closing.Hide(() => OnClosed(closing));
         WindowClosed?.Invoke(closing);
         _currentWindow = null;
     }
@@ -79,6 +71,8 @@ public sealed class UIWindowController : AUIFragmentController
     {
         if (TryChangeCurrentWindow(fragment, data))
             return;
+        // A show during a close takes over from it: the close is over, whether or not its window still shrinks.
+        _hidingWindow = null;
         _uiController?.LockInput();
         if (_darkerImage is not null)
         {
@@ -104,11 +98,26 @@ public sealed class UIWindowController : AUIFragmentController
         return true;
     }
 
-    private void OnClosed()
+    // Also reached late, when another window was shown while this one shrank: that show owns the input and the queue.
+    private void OnClosed(UIFragment closed)
     {
+        if (_hidingWindow != closed)
+            return;
         _uiController?.UnlockInput();
-        _isHiding = false;
+        _hidingWindow = null;
         RunFirstQueued();
+    }
+
+    // Checked now, so the queue never holds a request that cannot run.
+    private void Enqueue(UIFragmentName name, object? data, Func<Action, LinkedListNode<Action>> store)
+    {
+        if (CanShowAtOnce())
+        {
+            ShowUIFragment(name, data);
+            return;
+        }
+        RequireUIFragment(name);
+        store(() => ShowUIFragment(name, data));
     }
 
     // Taken off before it runs, so a request that fails is not retried by every later close.
@@ -121,7 +130,7 @@ public sealed class UIWindowController : AUIFragmentController
         return true;
     }
 
-    private bool CanShowAtOnce() => _currentWindow is null && !_isHiding;
+    private bool CanShowAtOnce() => _currentWindow is null && !IsHiding;
 
     private float DimmingDuration(UIFragment fragment) =>
         fragment.TransitionAnimation is null ? 0f : _layerDefaultAnimation?.Duration ?? 0f;

@@ -152,14 +152,38 @@ public sealed class UIWindowControllerTests : IDisposable
         _ui.Host.Advance(0.2f);
 
         _ui.UI.ShowUIWindow(name);
+        Assert.False(_ui.Windows.IsHiding);
         _ui.Host.Advance(2 * Transition);
 
+        Assert.False(_ui.Windows.IsHiding);
         Assert.Equal(name.ToString(), _ui.Current);
         Assert.True(_ui[name].SceneObject.ActiveSelf);
         Assert.Equal(1f, _ui[name].Transform.LocalScale.X);
         Assert.True(_ui.Darker.SceneObject.ActiveSelf);
         Assert.Equal(UIWindowController.DARKER_ALPHA, _ui.Darker.Color.A);
         Assert.False(_ui.UI.IsInputLocked);
+    }
+
+    [Fact]
+    public void TheEndOfACloseThatAShowTookOverNeitherFreesTheInputNorServesTheQueue()
+    {
+        Open(Pause);
+        _ui.UI.HideCurrentWindow();
+        _ui.Host.Advance(0.2f);
+        _ui.UI.ShowUIWindow(Settings);
+        _ui.UI.AddUIWindowToQueue(Shop, null);
+
+        _ui.Host.Advance(Transition - 0.1f);
+        Assert.Contains("Pause hidden", _ui.Log);
+        Assert.Equal("Settings", _ui.Current);
+        Assert.True(_ui.UI.IsInputLocked);
+        Assert.Equal(1, _ui.Windows.QueuedCount);
+
+        _ui.Host.Advance(0.1f);
+        Assert.False(_ui.UI.IsInputLocked);
+        _ui.UI.HideCurrentWindow();
+        _ui.Host.Advance(2 * Transition);
+        Assert.Equal("Shop", _ui.Current);
     }
 
     [Fact]
@@ -199,6 +223,36 @@ public sealed class UIWindowControllerTests : IDisposable
         Assert.Equal("none", _ui.Current);
         Assert.False(_ui.UI.IsInputLocked);
         Assert.Empty(_ui.Log);
+    }
+
+    // Refused at the call, so a later close neither fails on it nor leaves its window open.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AQueuedNameNoWindowBearsIsRefusedAtOnceAndNothingIsQueued(bool insertFirst, bool duringClose)
+    {
+        Open(Pause);
+        if (duringClose)
+            _ui.UI.HideCurrentWindow();
+
+        var error = Assert.Throws<ArgumentException>(() =>
+        {
+            if (insertFirst)
+                _ui.UI.InsertUIWindowToQueueAsFirst(Error, null);
+            else
+                _ui.UI.AddUIWindowToQueue(Lobby, null);
+        });
+
+        Assert.StartsWith("Invalid fragment name", error.Message);
+        Assert.Equal(0, _ui.Windows.QueuedCount);
+        if (!duringClose)
+            _ui.UI.HideCurrentWindow();
+        _ui.Host.Advance(Transition);
+        Assert.Equal("none", _ui.Current);
+        Assert.False(_ui[Pause].SceneObject.ActiveSelf);
+        Assert.False(_ui.UI.IsInputLocked);
     }
 
     [Fact]
