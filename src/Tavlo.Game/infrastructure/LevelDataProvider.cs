@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tavlo.Engine.Core;
 using Tavlo.Game.data;
+using Tavlo.Game.gameplay.board;
+using Tavlo.Game.gameplay.deck;
 
 namespace Tavlo.Game.infrastructure;
 
@@ -76,19 +78,33 @@ public sealed class LevelDataProvider : ILevelDataProvider
         return (TaskType)ParseInt(splitStroke[0]) switch
         {
             TaskType.RemoveHighCardsOfSuit => new TaskDataHighCardsOfSuit
-                { target = TargetFromStroke(splitStroke), suit = Parameter(splitStroke) },
+                { target = TargetFromStroke(splitStroke), suit = SuitFromStroke(stroke, splitStroke) },
             TaskType.RemoveCardsOfValue => new TaskDataRemoveCardsOfValue
                 { target = TargetFromStroke(splitStroke), value = ValueFromStroke(splitStroke) },
             TaskType.RemoveCardsOfSuits => new TaskDataRemoveCardsOfSuits
-                { target = TargetFromStroke(splitStroke), suits = SuitsListFromStroke(splitStroke) },
-            _ => throw new FormatException("Error parse task " + stroke),
+                { target = TargetFromStroke(splitStroke), suits = SuitsListFromStroke(stroke, splitStroke) },
+            _ => throw TaskError(stroke),
         };
     }
 
+    private static FormatException TaskError(string stroke) => new("Error parse task " + stroke);
+
     private static int TargetFromStroke(string[] splitStroke) => ParseInt(splitStroke[1]);
 
-    private static List<string> SuitsListFromStroke(string[] splitStroke) =>
-        Parameter(splitStroke).Select(letter => letter.ToString()).ToList();
+    private static List<string> SuitsListFromStroke(string stroke, string[] splitStroke)
+    {
+        var suits = Parameter(splitStroke).Select(letter => letter.ToString()).ToList();
+        return suits.Count > 0 && suits.All(IsSuit) ? suits : throw TaskError(stroke);
+    }
+
+    private static string SuitFromStroke(string stroke, string[] splitStroke)
+    {
+        var suit = Parameter(splitStroke);
+        return IsSuit(suit) ? suit : throw TaskError(stroke);
+    }
+
+    // A goal on a suit no card has could never be reached, and the goal view would find no picture for it.
+    private static bool IsSuit(string text) => CardsDeck.BlackSuits.Contains(text) || CardsDeck.RedSuits.Contains(text);
 
     private static int ValueFromStroke(string[] splitStroke) =>
         Parameter(splitStroke) switch
@@ -102,11 +118,24 @@ public sealed class LevelDataProvider : ILevelDataProvider
 
     private static string Parameter(string[] splitStroke) => splitStroke[2].Trim();
 
+    // A locked card or bomb off the grid would silently never appear, or find no stack to sit on.
     private static Vector2Int ParseCell(string stroke)
     {
         var parts = stroke.Split('/');
-        return new Vector2Int(ParseInt(parts[0]), ParseInt(parts[1]));
+        var cell = new Vector2Int(ParseInt(parts[0]), ParseInt(parts[1]));
+        return Board.CoordinatesInBoundaries(cell) ? cell : throw new FormatException("Cell outside the board " + stroke);
     }
 
-    private static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    // Too many digits is as much a bad number as a letter, and is reported as one.
+    private static int ParseInt(string text)
+    {
+        try
+        {
+            return int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        }
+        catch (OverflowException e)
+        {
+            throw new FormatException($"The number '{text.Trim()}' is out of range", e);
+        }
+    }
 }

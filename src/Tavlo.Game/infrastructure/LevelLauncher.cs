@@ -42,14 +42,16 @@ public sealed class LevelLauncher : ILevelLauncher
 
     public bool CurrentLevelIsLast() => _levelDataProvider.LevelsCount == CurrentLevel;
 
-    // A malformed line keeps the board as it is; the player can still pick another level.
+    // A malformed line keeps the board as it is; the player can still pick another level. Bad numbers, too long
+    // ones and missing columns or parts are what a line can fail with.
     private LevelData? ReadLevel(int levelNumber)
     {
         try
         {
             return _levelDataProvider.GetLevelData(levelNumber);
         }
-        catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
+        catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException
+                                      or ArgumentException)
         {
             Debug.LogError($"Level {levelNumber} cannot be read: {e.Message}");
             return null;

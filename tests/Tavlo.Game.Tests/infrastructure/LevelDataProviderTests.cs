@@ -102,7 +102,16 @@ public sealed class LevelDataProviderTests : IDisposable
     [InlineData("7/1/s\r", "Error parse task 7/1/s\r")]
     [InlineData("2/3/tt", "No such value tt")]
     [InlineData("2/3/ k \r", "No such value k")]
-    public void AnUnknownGoalTypeOrValueFailsWithItsMessage(string goal, string message)
+    [InlineData("1/5/", "Error parse task 1/5/")]
+    [InlineData("1/5/ \r", "Error parse task 1/5/ \r")]
+    [InlineData("1/5/dx", "Error parse task 1/5/dx")]
+    [InlineData("1/5/S", "Error parse task 1/5/S")]
+    [InlineData("1/5/d h", "Error parse task 1/5/d h")]
+    [InlineData("3/6/", "Error parse task 3/6/")]
+    [InlineData("3/6/sh", "Error parse task 3/6/sh")]
+    [InlineData("3/6/r", "Error parse task 3/6/r")]
+    [InlineData("3/6/spades", "Error parse task 3/6/spades")]
+    public void AnUnknownGoalTypeValueOrSuitFailsWithItsMessage(string goal, string message)
     {
         var error = Assert.Throws<FormatException>(() => Level("1", "20", "900", "", "", "", "", "", "1/5/s", goal));
 
@@ -125,8 +134,25 @@ public sealed class LevelDataProviderTests : IDisposable
     [InlineData("1,20,900,,,1/0,two,,1/5/s,1/5/s")]
     [InlineData("1,20,900,,,,,,x/5/s,1/5/s")]
     [InlineData("1,20,900,,,,,,1/five/s,1/5/s")]
+    [InlineData("99999999999,20,900,,,,,,1/5/s,1/5/s")]
+    [InlineData("1,20,-99999999999,,,,,,1/5/s,1/5/s")]
+    [InlineData("1,20,900,2/99999999999,,,,,1/5/s,1/5/s")]
+    [InlineData("1,20,900,,,1/0,2147483648,,1/5/s,1/5/s")]
+    [InlineData("1,20,900,,,,,,1/99999999999/s,1/5/s")]
     public void ABadNumberFailsWithTheNumberParsersError(string line) =>
         Assert.Throws<FormatException>(() => Line(line));
+
+    [Theory]
+    [InlineData("4/0", "", "Cell outside the board 4/0")]
+    [InlineData("0/-1", "", "Cell outside the board 0/-1")]
+    [InlineData("", "1/0 3/4", "Cell outside the board 3/4")]
+    [InlineData("", "-1/2", "Cell outside the board -1/2")]
+    public void ALockedCardOrBombOffTheBoardFailsNamingTheCell(string locked, string bombs, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => Level("1", "20", "900", locked, "", bombs, "", "", "1/5/s", "1/5/s"));
+
+        Assert.Equal(message, error.Message);
+    }
 
     [Fact]
     public void TheLevelCountIsTheLinesAfterTheHeaderSoATrailingLineBreakAddsAnEmptyLevel()

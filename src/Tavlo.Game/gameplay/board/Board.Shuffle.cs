@@ -18,6 +18,9 @@ public sealed partial class Board
     /// </summary>
     internal const int MaxShuffleAttempts = 100;
 
+    /// <summary>Every attempt draws from a generator of its own, seeded from the system unless a test seeds it.</summary>
+    internal Func<IRandomSource> ShuffleRandomFactory { get; set; } = () => new SeededRandom();
+
     /// <summary>
     /// Rearranges the grid so that a move exists, gathers the stacks at the board's centre and sends them to their
     /// new cells with input locked.
@@ -52,7 +55,7 @@ public sealed partial class Board
         for (var x = 0; x < _size.X; x++)
             for (var y = 0; y < _size.Y; y++)
                 stacks.Add(cardStacks[x, y]);
-        Extensions.Shuffle(new SeededRandom(), stacks);
+        Extensions.Shuffle(ShuffleRandomFactory(), stacks);
         for (var y = 0; y < _size.Y; y++)
             for (var x = 0; x < _size.X; x++)
                 Place(stacks[ToIndex(new Vector2Int(x, y))], new Vector2Int(x, y));

@@ -22,8 +22,9 @@ public sealed partial class Board : Component
     public const int CellHeight = 377;
     public const int CellsVerticalMargin = 80;
 
-    private readonly Vector2Int _size = new(4, 4);
-    private readonly CardsStack?[,] cardStacks = new CardsStack?[4, 4];
+    private static readonly Vector2Int _size = new(4, 4);
+
+    private readonly CardsStack?[,] cardStacks = new CardsStack?[_size.X, _size.Y];
     private readonly List<CardsStack> hintTutorialStacksPair = new(2);
     private readonly HashSet<CardsStack> _markedStacks = new();
 
@@ -109,6 +110,13 @@ public sealed partial class Board : Component
 
     public int SecondsFromLevelStart() => (int)(GameTime - _startLevelGameTime);
 
+    /// <summary>True for the cells of the 4 x 4 grid.</summary>
+    public static bool CoordinatesInBoundaries(Vector2Int cell) =>
+        cell.X >= 0 && cell.X < _size.X && cell.Y >= 0 && cell.Y < _size.Y;
+
+    /// <summary>The world position of the cell's marker, where a stack at rest in that cell sits.</summary>
+    public Vector3 CellPosition(Vector2Int cell) => Transform.GetChild(ToIndex(cell)).Position;
+
     protected override void OnCreate()
     {
         _gameFactory = AllServices.Container.Single<IGameFactory>();
@@ -120,10 +128,7 @@ public sealed partial class Board : Component
 
     private float GameTime => (float)(World?.Clock.Time ?? 0);
 
-    private static int ToIndex(Vector2Int cell) => cell.X + cell.Y * 4;
-
-    private bool CoordinatesInBoundaries(Vector2Int cell) =>
-        cell.X >= 0 && cell.X < _size.X && cell.Y >= 0 && cell.Y < _size.Y;
+    private static int ToIndex(Vector2Int cell) => cell.X + cell.Y * _size.X;
 
     private void SetNullAt(Vector2Int cell)
     {
@@ -132,8 +137,6 @@ public sealed partial class Board : Component
     }
 
     private Vector3 CellLocalPosition(Vector2Int cell) => Transform.GetChild(ToIndex(cell)).LocalPosition;
-
-    private Vector3 CellPosition(Vector2Int cell) => Transform.GetChild(ToIndex(cell)).Position;
 
     private CardsStack? TryFindTarget(CardsStack stack)
     {

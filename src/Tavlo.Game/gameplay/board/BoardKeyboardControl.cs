@@ -56,7 +56,9 @@ public sealed class BoardKeyboardControl : Component
 
     private void MoveBy(int dx, int dy)
     {
-        _cell = new Vector2Int(Math.Clamp(_cell.X + dx, 0, 3), Math.Clamp(_cell.Y + dy, 0, 3));
+        var next = _cell + new Vector2Int(dx, dy);
+        if (Board.CoordinatesInBoundaries(next))
+            _cell = next;
         ShowHighlight();
     }
 
@@ -64,8 +66,7 @@ public sealed class BoardKeyboardControl : Component
     {
         if (_board is null || _highlight is null)
             return;
-        var marker = _board.Transform.GetChild(_cell.X + _cell.Y * 4);
-        _highlight.Transform.Position = marker.Position;
+        _highlight.Transform.Position = _board.CellPosition(_cell);
         _highlight.Transform.LocalScale = _board.Transform.LossyScale;
         _highlight.SetActive(true);
     }

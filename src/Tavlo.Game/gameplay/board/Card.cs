@@ -19,6 +19,9 @@ public sealed class Card : Component, IStackChild, IPointerClickHandler
 
     public CardsStack? CardsStack { get; set; }
 
+    /// <summary>The card left the screen, usually back to its pool, to be dealt anew.</summary>
+    public event Action? Disabled;
+
     /// <summary>Setting it redraws the face.</summary>
     public CardData CardData
     {
@@ -44,6 +47,8 @@ public sealed class Card : Component, IStackChild, IPointerClickHandler
         if (_swipeDetector is not null)
             _swipeDetector.Swiped += OnSwiped;
     }
+
+    protected override void OnDisable() => Disabled?.Invoke();
 
     protected override void OnDestroy()
     {

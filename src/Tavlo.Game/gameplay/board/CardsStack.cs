@@ -43,8 +43,13 @@ public sealed class CardsStack : Component
     /// <summary>True while the stack moves or leaves.</summary>
     public bool IsAnimating { get; private set; }
 
+    /// <summary>
+    /// A pooled stack whose move or fade died with a hidden board still reads as animating; a new cell starts it
+    /// at rest, or the end of the next move would wait for it forever.
+    /// </summary>
     public void Setup(Board board, Vector2Int cellCoordinates)
     {
+        IsAnimating = false;
         _soundPlayer = AllServices.Container.Single<ISoundPlayer>();
         _board = board;
         Coordinates = cellCoordinates;
@@ -96,9 +101,10 @@ public sealed class CardsStack : Component
 
     public void SwitchLockedCardToRegular(Card card)
     {
-        LockedCard().PlayEffect(card.SceneObject);
+        var lockedCard = LockedCard();
         ReturnLockedCards();
         AddCard(card);
+        lockedCard.PlayEffect(card);
     }
 
     /// <summary>A move request from a swipe or two taps; a refused one only shakes this pile.</summary>

@@ -24,12 +24,17 @@ public sealed class LockedCard : Component, IStackChild
             _suitImage.Sprite = AllServices.Container.Single<IAssets>()?.GetSuitSprite(Suit);
     }
 
-    /// <summary>The reveal effect plays on the card that takes this one's place.</summary>
-    public void PlayEffect(SceneObject parent)
+    /// <summary>
+    /// The reveal effect plays over the card that has taken this one's place in the stack. It lives among the
+    /// stacks, not on the card: the card is pooled and may be dealt elsewhere before the effect is gone.
+    /// </summary>
+    public void PlayEffect(Card card)
     {
-        if (_effect is null)
+        if (_effect is null || CardsStack?.Transform.Parent is not { } stacksNode)
             return;
-        var effect = SceneObject.Instantiate(_effect, parent.Transform);
+        var effect = SceneObject.Instantiate(_effect, stacksNode);
+        effect.Transform.Position = card.Transform.Position;
+        effect.GetComponent<FlashEffect>()?.Follow(card);
         SceneObject.Destroy(effect, EffectLifetime);
     }
 }

@@ -42,6 +42,9 @@ public sealed class BoardFixture : IDisposable
         AllServices.Container.RegisterSingle(Recording<ISoundPlayer>("PlayOneShotSound"));
         AllServices.Container.RegisterSingle(Recording<IAnalyticsSender>("ReportLevelStarted", "ReportBoosterUsed"));
         Host.RegisterScene(SceneName, BuildScene).Start(SceneName);
+        // Each shuffle attempt gets the next seed, so every board test plays out the same on every run.
+        var shuffleSeed = 0;
+        Board.ShuffleRandomFactory = () => new SeededRandom(shuffleSeed++);
         CardsStack.Scored += OnScored;
         CardsStack.BombDestroyed += OnBombDestroyed;
     }

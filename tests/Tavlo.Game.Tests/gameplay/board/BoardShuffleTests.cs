@@ -68,7 +68,8 @@ public sealed class BoardShuffleTests
             f.Board.ShuffleUntilAnyMatch(1);
 
         var dead = f.DebugLog.Count(line => line.StartsWith("ERROR No move after 1 shuffles", StringComparison.Ordinal));
-        Assert.InRange(dead, 0, Shuffles * 3 / 100);
+        // The fixture's seeds give 12 in the first thousand, and 833 in the first hundred thousand.
+        Assert.Equal(12, dead);
     }
 
     [Fact]

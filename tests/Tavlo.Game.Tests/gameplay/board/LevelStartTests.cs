@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scene;
+using Tavlo.Game.data;
 using Tavlo.Game.gameplay.board;
 using Tavlo.Game.gameplay.boosters;
 using Tavlo.Game.scenes;
@@ -55,6 +56,25 @@ public sealed class LevelStartTests
         Assert.False(f.Board.BoosterJokerActivated());
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.Equal(["BoosterDeactivated", "ReportLevelStarted 1", "LevelStarted 1"], f.Happened);
+    }
+
+    [Fact]
+    public void A_stack_whose_move_died_with_a_hidden_board_starts_at_rest_when_it_is_dealt_again()
+    {
+        using var f = new BoardFixture(new ScriptedDeck()).Start(OnePair);
+        var stack = f.At(0, 0);
+        stack.MoveTo(f.CellPosition(3, 3));
+        f.Board.SceneObject.SetActive(false);
+        f.Host.Step();
+        f.Board.SceneObject.SetActive(true);
+        f.Host.Step(60);
+        Assert.True(stack.IsAnimating);
+        stack.SceneObject.SetActive(false);
+
+        stack.Setup(f.Board, new Vector2Int(0, 0));
+
+        Assert.False(stack.IsAnimating);
+        Assert.False(f.Board.IsAnyStackAnimating());
     }
 
     private static int ActiveCards(BoardFixture f) =>

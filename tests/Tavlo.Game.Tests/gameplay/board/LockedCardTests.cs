@@ -1,4 +1,7 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Game.data;
 using Tavlo.Game.gameplay.board;
+using Tavlo.Game.scenes;
 
 namespace Tavlo.Game.Tests.gameplay.board;
 
@@ -24,10 +27,37 @@ public sealed class LockedCardTests
 
         Assert.Equal("9h", BoardFixture.Pile(locked));
         Assert.False(locked.HasLockedCard());
-        var flash = locked.CardUpper().Transform.Find("Reveal Flash");
+        var flash = StacksNode(f).Find("Reveal Flash");
         Assert.NotNull(flash);
         f.Host.Advance(1.5f);
         Assert.True(flash.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_reveal_flash_stays_over_the_opened_card_as_it_falls_and_not_on_the_card_once_it_is_dealt_again()
+    {
+        using var f = new BoardFixture(new ScriptedDeck().Suit("h").Value(9)).Start(LockedAboveAPair);
+        var locked = f.At(1, 1);
+        f.SetPile(1, 0, "5s 6s");
+        f.At(0, 0).OnSwiped(Directions.Right);
+        f.Host.StepUntil(() => locked.HasCards());
+        var card = locked.CardUpper();
+        var flash = StacksNode(f).Find("Reveal Flash")!;
+        Assert.Equal(StacksNode(f).ChildCount - 1, flash.GetSiblingIndex());
+
+        f.Host.StepUntil(() => !locked.IsAnimating);
+        f.Host.Step();
+        Assert.Equal(new Vector2Int(1, 0), locked.Coordinates);
+        Assert.Equal(f.CellPosition(1, 0), card.Transform.Position);
+        Assert.Equal(card.Transform.Position, flash.Position);
+
+        card.SceneObject.SetActive(false);
+        card.SceneObject.SetActive(true);
+        card.Transform.Position = f.CellPosition(3, 3);
+        f.Host.Step(2);
+
+        Assert.False(flash.IsChildOf(card.Transform));
+        Assert.Equal(f.CellPosition(1, 0), flash.Position);
     }
 
     [Fact]
@@ -76,4 +106,6 @@ public sealed class LockedCardTests
 
         Assert.True(f.At(1, 1).HasLockedCard());
     }
+
+    private static Transform StacksNode(BoardFixture f) => f.Board.Transform.Find(BoardSceneBuilder.CardsParentName)!;
 }
