@@ -54,7 +54,7 @@ public abstract class AUIFragmentController : Component
 
     /// <exception cref="ArgumentException">No fragment of this controller bears <paramref name="name"/>.</exception>
     protected UIFragment RequireUIFragment(UIFragmentName name) =>
-        GetUIFragmentByName(name) ?? throw new ArgumentException("Invalid fragment name", nameof(name));
+        GetUIFragmentByName(name) ?? throw new ArgumentException("Invalid fragment name");
 
     protected abstract void SetDefaultFragmentAnimation(UIFragment fragment);
 

@@ -69,7 +69,7 @@ public sealed class UIControllerTests : IDisposable
     {
         var error = Assert.Throws<ArgumentException>(() => _ui.UI.ShowUIScreen(Pause, null));
 
-        Assert.StartsWith("Invalid fragment name", error.Message);
+        Assert.Equal("Invalid fragment name", error.Message);
         Assert.Null(_ui.UI.CurrentScreen);
     }
 

@@ -219,7 +219,7 @@ public sealed class UIWindowControllerTests : IDisposable
     {
         var error = Assert.Throws<ArgumentException>(() => _ui.UI.ShowUIWindow(name));
 
-        Assert.StartsWith("Invalid fragment name", error.Message);
+        Assert.Equal("Invalid fragment name", error.Message);
         Assert.Equal("none", _ui.Current);
         Assert.False(_ui.UI.IsInputLocked);
         Assert.Empty(_ui.Log);
@@ -245,7 +245,7 @@ public sealed class UIWindowControllerTests : IDisposable
                 _ui.UI.AddUIWindowToQueue(Lobby, null);
         });
 
-        Assert.StartsWith("Invalid fragment name", error.Message);
+        Assert.Equal("Invalid fragment name", error.Message);
         Assert.Equal(0, _ui.Windows.QueuedCount);
         if (!duringClose)
             _ui.UI.HideCurrentWindow();
