@@ -16,7 +16,7 @@ public readonly record struct CardData
     public CardData(int value, string suit, bool isJoker)
     {
         if (value < DeckConfig.CardMinValue || value > DeckConfig.CardMaxValue)
-            throw new ArgumentOutOfRangeException(nameof(value), value, null);
+            throw new ArgumentOutOfRangeException();
         _value = value;
         _suit = suit;
         _isJoker = isJoker;

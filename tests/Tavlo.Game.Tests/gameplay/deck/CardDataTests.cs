@@ -81,6 +81,12 @@ public class CardDataTests
     [InlineData(15)]
     [InlineData(0)]
     [InlineData(-14)]
-    public void AValueOutsideTwoToFourteenIsRefused(int value) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => new CardData(value, "s", false));
+    public void AValueOutsideTwoToFourteenIsRefusedWithoutAMessageOfItsOwn(int value)
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => new CardData(value, "s", false));
+
+        Assert.Null(error.ParamName);
+        Assert.Null(error.ActualValue);
+        Assert.Equal(new ArgumentOutOfRangeException().Message, error.Message);
+    }
 }
