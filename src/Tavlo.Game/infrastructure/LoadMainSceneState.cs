@@ -50,7 +50,7 @@ public sealed class LoadMainSceneState : IPayloadedState<string>
             services.Single<ILevelDataProvider>()!, services.Single<IUIController>()!));
         _gameFactory.CreateCardsPool();
         _gameFactory.RegisterBoosters();
-        services.Single<ISoundPlayer>()!.PlayMelody();
+        services.Single<ISoundPlayer>()?.PlayMelody();
     }
 
     private void InformProgressReaders()

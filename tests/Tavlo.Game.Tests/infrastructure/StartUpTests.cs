@@ -1,7 +1,9 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.Serialization;
+using Tavlo.Game.audio;
 using Tavlo.Game.data;
 using Tavlo.Game.infrastructure;
+using Tavlo.Game.scenes;
 using Tavlo.Game.ui;
 
 namespace Tavlo.Game.Tests.infrastructure;
@@ -86,6 +88,23 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(2, SceneObject.FindObjectsOfType<GameBootstrapper>().Count);
         Assert.Single(SceneObject.FindObjectsOfType<achievements.AchievementsServiceStandIn>());
         Assert.Equal(["Lobby"], game.ScreensShown);
+    }
+
+    [Fact]
+    public void AMainSceneWithoutSoundStillReachesTheLobby()
+    {
+        _session = new GameSession(ReturningPlayer);
+        var content = _session.Host.World.Content;
+        _session.Host.World.Scenes.Register(LoadProgressState.Main, () =>
+        {
+            MainScene.Build(content);
+            SceneObject.DestroyImmediate(SceneObject.FindObjectOfType<AudioManager>()!.SceneObject);
+        });
+
+        _session.Run("Initial");
+
+        Assert.Null(AllServices.Container.Single<ISoundPlayer>());
+        Assert.Equal(["Lobby"], _session.ScreensShown);
     }
 
     private GameSession Start(string? storedProgress, string startScene)
