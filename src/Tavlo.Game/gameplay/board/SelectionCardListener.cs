@@ -38,6 +38,9 @@ public sealed class SelectionCardListener : Component, IPointerDownHandler, IPoi
 
     public void UnSelect() => _selectionEffect?.SetActive(false);
 
+    // A pooled card goes back before the selection hears of a restart, and may be dealt into another stack.
+    protected override void OnDisable() => UnSelect();
+
     private bool BoosterArmed()
     {
         _board ??= AllServices.Container.Single<ISceneElementsProvider>()?.Board;

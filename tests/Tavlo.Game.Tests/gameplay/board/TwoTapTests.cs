@@ -96,4 +96,22 @@ public sealed class TwoTapTests
         Assert.Null(aids.Selection.SelectedStack);
         Assert.All(selected.cards, card => Assert.False(card.Transform.Find("Selection")!.SceneObject.ActiveSelf));
     }
+
+    // The pile's cards go back to the pool before the level start clears the selection, and come back elsewhere.
+    [Fact]
+    public void NoCardOfTheNewDealGlowsAfterARestartWithAPileSelected()
+    {
+        using var aids = new BoardAidsFixture().Start(OnePair);
+        aids.F.PlayFirstMove();
+        var pile = aids.F.Board.CardStacks.Cast<CardsStack>().Single(stack => stack.cards.Count == 2);
+        aids.Tap(pile.Coordinates.X, pile.Coordinates.Y);
+        Assert.True(aids.IsSelected(pile));
+
+        aids.F.Start(OnePair);
+
+        for (var x = 0; x < 4; x++)
+            for (var y = 0; y < 4; y++)
+                Assert.All(aids.At(x, y).cards,
+                    card => Assert.False(card.Transform.Find("Selection")!.SceneObject.ActiveSelf, $"a card at ({x}, {y}) glows"));
+    }
 }
