@@ -69,7 +69,14 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public HeadlessHost Advance(float seconds) => Step((int)MathF.Ceiling(seconds / TimeStep - 1e-4f));
+    public HeadlessHost Advance(float seconds)
+    {
+        // By the clock, not a frame count: a step above the clock's clamp counts for less than its length.
+        var until = World.Clock.Time + seconds - 1e-5;
+        while (World.Clock.Time < until)
+            Step();
+        return this;
+    }
 
     /// <summary>Steps until the condition holds; fails after <paramref name="maxSeconds"/> of game time.</summary>
     public HeadlessHost StepUntil(Func<bool> condition, float maxSeconds = 10f)

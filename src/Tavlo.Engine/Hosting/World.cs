@@ -63,7 +63,9 @@ public sealed class World
         Routines.Tick();
         Run(FramePhase.Tweens);
         DestroyDue();
-        Scenes.CompletePendingLoads();
+        // A scene loaded this frame is drawn this frame: its components start first, as they would before an update.
+        if (Scenes.CompletePendingLoads())
+            StartNewComponents();
         Run(FramePhase.Draw);
     }
 
@@ -82,7 +84,8 @@ public sealed class World
 
     internal void RequestDestroy(object target, float delay)
     {
-        if (target is SceneObject o)
+        // An object destroyed later lives fully until then; only one going at this frame's end stops starting.
+        if (target is SceneObject o && delay <= 0f)
             o.IsDestroyRequested = true;
         _destroys.Add((target, Clock.Time + delay));
     }

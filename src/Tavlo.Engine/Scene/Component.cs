@@ -19,6 +19,7 @@ public abstract class Component
 {
     private bool _enabled = true;
     private SceneObject? _sceneObject;
+    private World? _registeredWith;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached");
     public Transform Transform => SceneObject.Transform;
@@ -100,16 +101,24 @@ public abstract class Component
         if (!_enabled || IsEnabledState || IsDestroyed || !SceneObject.ActiveInHierarchy)
             return;
         IsEnabledState = true;
-        SceneObject.World?.Register(this);
+        _registeredWith = SceneObject.World;
+        _registeredWith?.Register(this);
         Invoke(OnEnable, nameof(OnEnable));
     }
 
     internal void Deactivate()
     {
         if (!IsEnabledState)
+        {
+            // A routine started at creation outlives no deactivation, even one that came before enabling.
+            if (IsCreated)
+                SceneObject.World?.Routines.StopAll(this);
             return;
+        }
         IsEnabledState = false;
-        SceneObject.World?.Unregister(this);
+        // The world it joined, not the current one: moving under a template leaves no scene to ask.
+        _registeredWith?.Unregister(this);
+        _registeredWith = null;
         Invoke(OnDisable, nameof(OnDisable));
     }
 
@@ -127,7 +136,10 @@ public abstract class Component
     internal void DestroyNow()
     {
         if (IsDestroyed)
+        {
+            SceneObject.RemoveComponent(this);
             return;
+        }
         Deactivate();
         IsDestroyed = true;
         if (IsCreated)

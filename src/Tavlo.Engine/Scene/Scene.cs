@@ -31,8 +31,10 @@ public sealed class Scene
 
     internal void DestroyAll()
     {
+        // A root that an OnDestroy marked to survive has moved to the persistent scene by its turn.
         foreach (var root in _roots.ToArray())
-            SceneObject.DestroyImmediate(root);
+            if (root.Scene == this)
+                SceneObject.DestroyImmediate(root);
         _roots.Clear();
     }
 }

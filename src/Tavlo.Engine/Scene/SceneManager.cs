@@ -80,22 +80,25 @@ public sealed class SceneManager
         root.AttachToScene(_persistent);
     }
 
-    internal void CompletePendingLoads()
+    /// <returns>True when a scene was loaded.</returns>
+    internal bool CompletePendingLoads()
     {
         if (_pending.Count == 0)
-            return;
+            return false;
         var batch = _pending.ToArray();
         _pending.Clear();
         foreach (var operation in batch)
             Perform(operation);
+        return true;
     }
 
     private void Perform(SceneLoadOperation operation)
     {
-        ActiveScene?.DestroyAll();
         var scene = new Scene(operation.SceneName, _world);
-        ActiveScene = scene;
+        // Objects made while the old scene is torn down belong to the new one, not to a scene on its way out.
         TargetScene = scene;
+        ActiveScene?.DestroyAll();
+        ActiveScene = scene;
         try
         {
             _builders[operation.SceneName]();

@@ -8,12 +8,14 @@ namespace Tavlo.Engine.Scene;
 /// scene a load is building). Templates (<see cref="CreateTemplate"/>) live outside every scene; their components
 /// never run. A destroy requested with <see cref="Destroy(SceneObject, float)"/> takes effect in the frame's destroy
 /// step, after routines and tweens: until then the object stays in the hierarchy and keeps its state, but
-/// <see cref="IsDestroyRequested"/> is true.
+/// <see cref="IsDestroyRequested"/> is true (a delayed destroy lives fully until its time). While an object is torn
+/// down its whole subtree reads as inactive: its components are disabled top-down, then destroyed.
 /// </summary>
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _tearingDown;
 
     public SceneObject(string name, Transform? parent = null)
     {
@@ -52,7 +54,7 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy =>
-        _activeSelf && !IsDestroyed && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? Scene is not null);
+        _activeSelf && !IsDestroyed && !_tearingDown && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? Scene is not null);
 
     /// <summary>Activation runs creation and enabling of the subtree's components inside this call; deactivation runs their disabling.</summary>
     public void SetActive(bool active)
@@ -121,6 +123,8 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate)
+            return list;
         CollectInChildren(list, includeInactive);
         return list;
     }
@@ -140,10 +144,17 @@ public sealed class SceneObject
 
     /// <summary>Copies <paramref name="original"/> and its subtree; see <see cref="ObjectCopier"/>.</summary>
     public static SceneObject Instantiate(SceneObject original, Transform? parent = null) =>
-        ObjectCopier.Copy(original, parent);
+        ObjectCopier.Copy(RefuseDestroyed(original), parent);
 
-    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component =>
-        ObjectCopier.Copy(original, parent);
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        RefuseDestroyed(original.SceneObject);
+        return ObjectCopier.Copy(original, parent);
+    }
+
+    private static SceneObject RefuseDestroyed(SceneObject original) => original.IsDestroyed
+        ? throw new InvalidOperationException($"Cannot copy '{original.Name}': it was destroyed")
+        : original;
 
     /// <summary>Requests destruction at the end of this frame, or after <paramref name="delay"/> seconds.</summary>
     public static void Destroy(SceneObject target, float delay = 0f)
@@ -242,15 +253,36 @@ public sealed class SceneObject
                 child.SceneObject.Propagate(active);
     }
 
+    // The whole subtree reads as inactive from the first step, so nothing done in OnDisable or OnDestroy (adding
+    // components, children, routines, re-enabling) can come alive under an object that is going away.
     private void TearDown()
     {
-        IsDestroyRequested = true;
-        if (ActiveInHierarchy)
+        var wasActive = ActiveInHierarchy;
+        MarkTearingDown();
+        if (wasActive)
             Propagate(false);
-        foreach (var child in Transform.Children.ToArray())
-            child.SceneObject.TearDown();
-        foreach (var component in _components.ToArray())
-            component.DestroyNow();
+        DestroyTree();
+    }
+
+    private void MarkTearingDown()
+    {
+        _tearingDown = true;
+        IsDestroyRequested = true;
+        foreach (var child in Transform.Children)
+            child.SceneObject.MarkTearingDown();
+    }
+
+    private void DestroyTree()
+    {
+        while (_components.Count > 0)
+            _components[0].DestroyNow();
+        // Index loop: children made by an OnDestroy above are destroyed too.
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).SceneObject;
+            child._tearingDown = true;
+            child.DestroyTree();
+        }
         IsDestroyed = true;
     }
 }

@@ -98,20 +98,30 @@ public sealed class Transform
     /// </summary>
     public void SetParent(Transform? parent, bool keepWorldPosition = false)
     {
-        if (parent == Parent)
+        if (parent == Parent || SceneObject.IsDestroyed)
             return;
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{SceneObject.Name}' under its own descendant");
-        var world = Position;
+        var (position, rotation, scale) = (Position, WorldRotation, LossyScale);
         var wasActive = SceneObject.ActiveInHierarchy;
         Detach();
         if (parent is null)
-            SceneObject.AttachToScene(SceneObject.Scene ?? SceneObject.World?.Scenes.TargetScene);
+            SceneObject.AttachToScene(SceneObject.Scene ?? World.Current?.Scenes.TargetScene);
         else
             parent.AddChild(this);
         if (keepWorldPosition)
-            Position = world;
+            KeepWorldPlacement(position, rotation, scale);
         SceneObject.OnHierarchyChanged(wasActive);
+    }
+
+    /// <summary>Sets the local placement so that the world position, rotation and scale stay as they were.</summary>
+    private void KeepWorldPlacement(Vector3 position, float rotation, Vector3 scale)
+    {
+        LocalRotation = rotation - (Parent?.WorldRotation ?? 0f);
+        var parentScale = Parent?.LossyScale ?? Vector3.One;
+        static float Ratio(float a, float b) => b == 0f ? a : a / b;
+        LocalScale = new Vector3(Ratio(scale.X, parentScale.X), Ratio(scale.Y, parentScale.Y), Ratio(scale.Z, parentScale.Z));
+        Position = position;
     }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;

@@ -50,4 +50,27 @@ public sealed class FrameOrderTests
         _host.World.Step(5f);
         Assert.Equal(Core.GameClock.MaxDeltaTime, _host.World.Clock.DeltaTime);
     }
+
+    [Theory]
+    [InlineData(1f / 60f, 1.4f)]
+    [InlineData(0.25f, 1f)]
+    public void Advancing_by_seconds_moves_the_clock_at_least_that_far_even_above_its_clamp(float step, float seconds)
+    {
+        var host = new HeadlessHost(step);
+        host.RegisterScene("Empty", () => { }).Start("Empty");
+        var start = host.World.Clock.Time;
+        host.Advance(seconds);
+        var moved = host.World.Clock.Time - start;
+        Assert.InRange(moved, seconds - 1e-4, seconds + Math.Min(step, Core.GameClock.MaxDeltaTime));
+    }
+
+    [Fact]
+    public void A_scene_loaded_this_frame_starts_its_components_before_it_is_drawn()
+    {
+        _host.RegisterScene("Next", () => new SceneObject("starter").AddComponent<LifeCycleRecorder>());
+        _host.World.Scenes.LoadSceneAsync("Next");
+        _host.Step();
+        Assert.Contains("starter:start", LifeCycleRecorder.Journal);
+        Assert.DoesNotContain("starter:update", LifeCycleRecorder.Journal);
+    }
 }
