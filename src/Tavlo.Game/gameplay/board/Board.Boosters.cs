@@ -58,8 +58,7 @@ public sealed partial class Board
         ReportBoosterUsed(booster.BoosterType);
         booster.Apply(stack);
         ActiveBoosterJoker = null;
-        if (!AnyMatchIsPossible())
-            Shuffle();
+        CheckAnyMatchIsPossibleAndShuffleIfNeed();
         SetMatchHighCardsMarkers();
     }
 
@@ -70,8 +69,8 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// A pile of two or more loses its upper card and nothing else follows; a smaller one leaves without score
-    /// and a whole move cycle follows, input locked as for any move.
+    /// A pile of two or more loses its upper card and no move ends, though a board left without a move is
+    /// shuffled; a smaller one leaves without score and a whole move cycle follows, input locked as for any move.
     /// </summary>
     public void RemoveLastCardInStackBooster(CardsStack stack)
     {
@@ -86,7 +85,9 @@ public sealed partial class Board
         }
         else
         {
+            // The card taken may have been a joker that held the board's only moves.
             stack.RemoveLastCard();
+            CheckAnyMatchIsPossibleAndShuffleIfNeed();
         }
         SetMatchHighCardsMarkers();
         ReportBoosterUsed(BoosterType.Delete);

@@ -58,8 +58,7 @@ public sealed partial class Board : Component
         CreateNewBoard();
         NotificationPanel?.HideImmediately();
         _activeBoosterJoker?.Deactivate();
-        if (!AnyMatchIsPossible())
-            Shuffle();
+        CheckAnyMatchIsPossibleAndShuffleIfNeed();
         SetMatchHighCardsMarkers();
         _startLevelGameTime = MathF.Floor(GameTime);
         _analyticsSender?.ReportLevelStarted(levelData.Number);

@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scene;
+using Tavlo.Game.data;
 using Tavlo.Game.gameplay.board;
 using Tavlo.Game.gameplay.boosters;
 
@@ -49,6 +50,25 @@ public sealed class BoosterEntryTests
 
         Assert.Equal("4s", BoardFixture.Pile(pile));
         Assert.Equal(["ReportBoosterUsed Delete 1 0"], f.Happened);
+    }
+
+    // No two neighbours share a suit; only the diamonds beside the joker on the five of hearts at (1, 0) can move.
+    [Fact]
+    public void Deleting_a_joker_that_held_the_only_moves_shuffles_the_board_without_ending_a_move()
+    {
+        using var f = new BoardFixture(new ScriptedDeck()).Start(TwoPairs).Relabel("c s h s", "s c s h", "c d c s", "d 5h d c");
+        var pile = f.SetPile(1, 0, "5h jokerr");
+        Assert.Equal([new Vector2Int(0, 0), new Vector2Int(1, 0)], f.Board.FindMatchingStacksPair().Select(stack => stack.Coordinates));
+        f.Log.Clear();
+
+        f.Board.RemoveLastCardInStackBooster(pile);
+        f.StepUntilAtRest();
+
+        Assert.Equal("5h", BoardFixture.Pile(pile));
+        Assert.Contains("Shuffled", f.Happened);
+        Assert.DoesNotContain("MoveDone", f.Happened);
+        Assert.Equal(2, f.Board.FindMatchingStacksPair().Count);
+        Assert.False(f.InputLocked);
     }
 
     [Fact]
