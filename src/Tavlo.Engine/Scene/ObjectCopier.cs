@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-
 using Tavlo.Engine.Hosting;
 
 namespace Tavlo.Engine.Scene;
@@ -9,14 +5,19 @@ namespace Tavlo.Engine.Scene;
 /// <summary>
 /// Copies a subtree: names, active flags, transforms and each component's saved fields (public fields and fields
 /// marked <see cref="SerializeFieldAttribute"/>). References to objects, transforms or components inside the copied
-/// subtree point to their copies; references outside stay shared. Lists and arrays are copied, element by element;
-/// plain [Serializable] records are copied field by field. Other fields start as a new component has them.
+/// subtree point to their copies; references outside stay shared. Arrays of any rank, lists, dictionaries, sets, queues
+/// and stacks are copied item by item, keeping their comparer; our own [Serializable] classes and structs are copied
+/// field by field (see <see cref="SavedFields.OfRecord"/>). Anything else a saved field holds (instances of classes
+/// that are not [Serializable], the framework's other types) stays shared: only saved data is copied. Fields that are
+/// not saved start as a new component has them.
 /// The copy is placed, then created and enabled inside this call when it is active in the hierarchy.
 /// </summary>
 internal sealed class ObjectCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> SavedFields = new();
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly SavedValueCopier _values;
+
+    private ObjectCopier() => _values = new SavedValueCopier(_map);
 
     public static SceneObject Copy(SceneObject original, Transform? parent)
     {
@@ -80,63 +81,9 @@ internal sealed class ObjectCopier
                 continue;
             var clone = (Component)target;
             clone.Enabled = component.Enabled;
-            foreach (var field in FieldsOf(component.GetType()))
-                field.SetValue(clone, CopyValue(field.GetValue(component), field.FieldType));
+            foreach (var field in SavedFields.OfComponent(component.GetType()))
+                field.SetValue(clone, _values.Copy(field.GetValue(component)));
             clone.SceneObject.AddComponentForCopy(clone);
         }
     }
-
-    private object? CopyValue(object? value, Type declared)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case SceneObject or Transform or Component:
-                return _map.TryGetValue(value, out var mapped) ? mapped : value;
-            case string:
-                return value;
-            case Array array:
-                return CopyArray(array);
-            case IList list when value.GetType().IsGenericType:
-                return CopyList(list);
-        }
-        var type = value.GetType();
-        if (type.IsValueType || type.IsSubclassOf(typeof(Delegate)) || !type.IsDefined(typeof(SerializableAttribute), false))
-            return value;
-        var record = Activator.CreateInstance(type)!;
-        foreach (var field in FieldsOf(type))
-            field.SetValue(record, CopyValue(field.GetValue(value), field.FieldType));
-        return record;
-    }
-
-    private Array CopyArray(Array array)
-    {
-        var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-        for (var i = 0; i < array.Length; i++)
-            copy.SetValue(CopyValue(array.GetValue(i), typeof(object)), i);
-        return copy;
-    }
-
-    private IList CopyList(IList list)
-    {
-        var copy = (IList)Activator.CreateInstance(list.GetType())!;
-        foreach (var item in list)
-            copy.Add(CopyValue(item, typeof(object)));
-        return copy;
-    }
-
-    private static FieldInfo[] FieldsOf(Type type) => SavedFields.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (IsSaved(field))
-                    fields.Add(field);
-        return fields.ToArray();
-    });
-
-    private static bool IsSaved(FieldInfo field) =>
-        !field.IsInitOnly && !field.IsDefined(typeof(NonSerializedAttribute), false) && !typeof(Delegate).IsAssignableFrom(field.FieldType)
-        && (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), false));
 }
