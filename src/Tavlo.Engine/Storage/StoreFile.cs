@@ -4,26 +4,43 @@ using Tavlo.Engine.Serialization;
 
 namespace Tavlo.Engine.Storage;
 
-/// <summary>Reads the store's file: a JSON object of texts. A file that cannot be read is moved aside, never lost.</summary>
+/// <summary>
+/// Reads the store's file: a JSON object of texts. A file that is not such an object is moved aside, never lost; one
+/// that cannot be opened at all is left in place and not saved over.
+/// </summary>
 internal static class StoreFile
 {
     public const string AsideMarker = ".corrupt-";
 
+    private const string KeptOff = "started empty and will not save over it";
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly byte[] Utf8Mark = [0xEF, 0xBB, 0xBF];
 
     /// <summary>The stored values; empty for a missing file or one that could not be read.</summary>
-    /// <param name="mayWrite">False when an unreadable file could not be moved aside, so saving would overwrite it.</param>
+    /// <param name="mayWrite">False when a file that is there could not be read or moved aside, so saving would overwrite it.</param>
     public static Dictionary<string, string> Load(string path, out bool mayWrite)
     {
         mayWrite = true;
         if (!File.Exists(path))
             return new Dictionary<string, string>();
+        byte[] bytes;
         try
         {
-            return Parse(File.ReadAllBytes(path));
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonFormatException
-                                      or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file locked by another program is not a broken one: it stays where it is, for the next run to read.
+            Debug.LogError($"Store {path} could not be read ({e.Message}); {KeptOff}");
+            mayWrite = false;
+            return new Dictionary<string, string>();
+        }
+        try
+        {
+            return Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonFormatException or DecoderFallbackException)
         {
             mayWrite = SetAside(path, e.Message);
             return new Dictionary<string, string>();
@@ -34,7 +51,9 @@ internal static class StoreFile
 
     private static Dictionary<string, string> Parse(byte[] bytes)
     {
-        var values = PlainJson.Deserialize<Dictionary<string, string?>>(StrictUtf8.GetString(bytes));
+        // Editors on Windows like to start UTF-8 files with a byte-order mark; the JSON reader would refuse it.
+        var text = bytes.AsSpan().StartsWith(Utf8Mark) ? bytes.AsSpan(Utf8Mark.Length) : bytes;
+        var values = PlainJson.Deserialize<Dictionary<string, string?>>(StrictUtf8.GetString(text));
         if (values is null)
             return new Dictionary<string, string>();
         var missing = values.FirstOrDefault(pair => pair.Value is null).Key;
@@ -54,8 +73,7 @@ internal static class StoreFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Store {path} could not be read ({reason}) nor moved aside ({e.Message}); " +
-                           "started empty and will not save over it");
+            Debug.LogError($"Store {path} could not be read ({reason}) nor moved aside ({e.Message}); {KeptOff}");
             return false;
         }
     }

@@ -86,6 +86,37 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileStartingWithAByteOrderMarkIsRead()
+    {
+        File.WriteAllText(StorePath, """{"Progress":"kept"}""", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        using var log = new LogCapture();
+
+        var store = new FileKeyValueStore(StorePath);
+
+        Assert.Equal("kept", store.GetString("Progress"));
+        Assert.Equal([FileKeyValueStore.DefaultFileName], _folder.Files());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void AFileLockedAtLoadStaysInPlaceAndIsNotSavedOver()
+    {
+        const string contents = """{"Progress":"kept"}""";
+        File.WriteAllText(StorePath, contents);
+        using var log = new LogCapture();
+        FileKeyValueStore store;
+        using (new FileStream(StorePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            store = new FileKeyValueStore(StorePath);
+
+        store.SetString("Progress", "new");
+        store.Flush();
+
+        Assert.Equal([FileKeyValueStore.DefaultFileName], _folder.Files());
+        Assert.Equal(contents, File.ReadAllText(StorePath));
+        Assert.Contains(StorePath, Assert.Single(log.Lines));
+    }
+
+    [Fact]
     public void ASecondBadFileDoesNotOverwriteTheFirstOneKeptAside()
     {
         using var log = new LogCapture();
