@@ -8,7 +8,8 @@ namespace Tavlo.Engine.Content;
 
 /// <summary>
 /// Packaged content by resource path: object templates and data assets built by code (built once, on first load),
-/// and pictures, texts and sounds read from the resources folder. A missing path reads as null and is logged once.
+/// and pictures, texts and sounds read from the resources folder. A missing, malformed or unreadable path reads as
+/// null and is logged once.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -17,7 +18,7 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, Func<object>> _assetBuilders = new();
     private readonly Dictionary<string, object> _assets = new();
     private readonly Dictionary<string, Sprite?> _sprites = new();
-    private readonly HashSet<string> _reportedMissing = new();
+    private readonly HashSet<string> _reported = new();
 
     public ContentLibrary(FileResourceLoader files) => Files = files;
 
@@ -53,24 +54,45 @@ public sealed class ContentLibrary
 
     public Sprite? LoadSprite(string path)
     {
-        if (_sprites.TryGetValue(path, out var sprite))
-            return sprite;
-        var file = Files.FindFile(path, ResourceExtensions.Image);
-        var size = file is null ? null : PngHeader.ReadSize(file);
-        sprite = size is { } s ? new Sprite(path, s.Width, s.Height) : Missing<Sprite>(path, "picture");
-        _sprites[path] = sprite;
+        if (!_sprites.TryGetValue(path, out var sprite))
+            _sprites[path] = sprite = Read(path, "picture", () =>
+                Files.FindFile(path, ResourceExtensions.Image) is { } file && PngHeader.ReadSize(file) is { } size
+                    ? new Sprite(path, size.Width, size.Height)
+                    : null);
         return sprite;
     }
 
-    public string? LoadText(string path) => Files.TryReadText(path) ?? Missing<string>(path, "text");
+    public string? LoadText(string path) => Read(path, "text", () => Files.TryReadText(path));
 
     public AudioClip? LoadAudioClip(string path) =>
-        Files.FindFile(path, ResourceExtensions.Sound) is not null ? new AudioClip(path) : Missing<AudioClip>(path, "sound");
+        Read(path, "sound", () => Files.FindFile(path, ResourceExtensions.Sound) is not null ? new AudioClip(path) : null);
 
-    private T? Missing<T>(string path, string kind) where T : class
+    private T? Read<T>(string path, string kind, Func<T?> read) where T : class
     {
-        if (_reportedMissing.Add(kind + path))
-            Debug.LogError($"Missing {kind} '{path}'");
+        try
+        {
+            ResourcePath.Normalize(path);
+        }
+        catch (ArgumentException e)
+        {
+            return Report<T>(path, kind, $"Invalid resource path for a {kind}: {e.Message}");
+        }
+        try
+        {
+            return read() ?? Missing<T>(path, kind);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Report<T>(path, kind, $"The {kind} '{path}' could not be read: {e.Message}");
+        }
+    }
+
+    private T? Missing<T>(string path, string kind) where T : class => Report<T>(path, kind, $"Missing {kind} '{path}'");
+
+    private T? Report<T>(string path, string kind, string message) where T : class
+    {
+        if (_reported.Add(kind + path))
+            Debug.LogError(message);
         return null;
     }
 }

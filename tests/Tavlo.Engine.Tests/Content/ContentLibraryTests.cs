@@ -1,6 +1,7 @@
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scene;
+using Tavlo.Engine.Tests.Threading;
 
 namespace Tavlo.Engine.Tests.Content;
 
@@ -17,11 +18,34 @@ public sealed class ContentLibraryTests : IDisposable
     [InlineData("C:\\x")]
     [InlineData("\\\\server\\share")]
     [InlineData("")]
-    public void Paths_that_leave_the_folder_are_refused_with_the_path_in_the_message(string path)
+    public void Paths_that_leave_the_folder_read_as_null_and_are_logged_once_with_the_path(string path)
     {
-        var files = new ContentLibrary(new FileResourceLoader(_root));
-        var e = Assert.Throws<ArgumentException>(() => files.LoadText(path));
-        Assert.Contains(path, e.Message);
+        var library = new ContentLibrary(new FileResourceLoader(_root));
+        using var log = new LogCapture();
+
+        Assert.Null(library.LoadText(path));
+        Assert.Null(library.LoadText(path));
+        Assert.Null(library.LoadSprite(path));
+        Assert.Null(library.LoadAudioClip(path));
+
+        Assert.Equal(3, log.Lines.Count);
+        Assert.All(log.Lines, line => Assert.Contains("Invalid resource path for a ", line));
+        Assert.All(log.Lines, line => Assert.Contains($"\"{path}\"", line));
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_opened_reads_as_null_and_is_logged_once()
+    {
+        var file = Path.Combine(_root, "locked.png");
+        File.WriteAllBytes(file, new byte[24]);
+        var library = new ContentLibrary(new FileResourceLoader(_root));
+        using var log = new LogCapture();
+
+        using (new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Null(library.LoadSprite("locked"));
+        Assert.Null(library.LoadSprite("locked"));
+
+        Assert.Contains("'locked' could not be read", Assert.Single(log.Lines));
     }
 
     [Fact]
