@@ -14,6 +14,7 @@ public abstract class UIFragment : Component
     private readonly List<(Button Button, Action OnClick)> _clickListeners = new();
     protected Canvas? _canvas;
     protected IUIController? _uiController;
+    private Action? _afterClose;
 
     /// <summary>None for screens; every window gets a scale-and-fade when its controller initialises.</summary>
     public TransitionAnimation? TransitionAnimation { get; set; }
@@ -40,6 +41,8 @@ public abstract class UIFragment : Component
     /// <summary>The caller's callback runs before <see cref="OnShown"/>.</summary>
     public virtual void Show(object? data, Action? onCompleteOnClient)
     {
+        // Shown again before it finished closing: that close, and what was to follow it, are over.
+        _afterClose = null;
         Transform.SetAsLastSibling();
         SetIsActive(true);
         OnStartShowing(data);
@@ -54,13 +57,16 @@ public abstract class UIFragment : Component
             TransitionAnimation.AnimateShow(Finish);
     }
 
-    /// <summary>The caller's callback runs after <see cref="OnHidden"/>.</summary>
+    /// <summary>The caller's callback runs after <see cref="OnHidden"/>, what <see cref="CloseThen"/> asked for after both.</summary>
     public virtual void Hide(Action? onCompleteOnClient)
     {
         void Finish()
         {
             OnHidden();
             onCompleteOnClient?.Invoke();
+            var next = _afterClose;
+            _afterClose = null;
+            next?.Invoke();
         }
         if (TransitionAnimation is null)
             Finish();
@@ -82,6 +88,16 @@ public abstract class UIFragment : Component
     /// <summary>A back press while this fragment is current.</summary>
     public virtual void OnBackClick()
     {
+    }
+
+    /// <summary>
+    /// For the current window: closes it and runs <paramref name="next"/> once it has closed and the window
+    /// controller has freed the input, so that whatever <paramref name="next"/> locks the input for keeps it locked.
+    /// </summary>
+    protected void CloseThen(Action next)
+    {
+        _afterClose = next;
+        _uiController?.HideCurrentWindow();
     }
 
     /// <summary>A click listener that comes off again when the fragment is destroyed.</summary>

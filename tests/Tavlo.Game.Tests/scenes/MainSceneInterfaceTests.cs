@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.data;
 using Tavlo.Game.gameplay.board;
 using Tavlo.Game.infrastructure;
+using Tavlo.Game.Tests.gameplay.board;
 using Tavlo.Game.Tests.infrastructure;
 using Tavlo.Game.ui;
 
@@ -13,9 +15,16 @@ namespace Tavlo.Game.Tests.scenes;
 public sealed class MainSceneInterfaceTests : IDisposable
 {
     private const string ReturningPlayer = """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true}""";
+    // In the order the board deals, bottom row first: a checkerboard of suits, so no two neighbours match.
+    private const string DeadDeal = "2d 2c 3d 3c 2h 2s 3h 3s 4d 4c 5d 5c 4h 4s 5h 5s";
+
     private GameSession? _session;
 
-    public void Dispose() => _session?.Dispose();
+    public void Dispose()
+    {
+        _session?.Dispose();
+        GameRandom.Shared = new SeededRandom();
+    }
 
     [Fact]
     public void OnTheFirstRunLevelOneIsDealtAndItsFirstMoveCanBeDraggedWithTheMouse()
@@ -50,10 +59,41 @@ public sealed class MainSceneInterfaceTests : IDisposable
         game.Host.Advance(ScaleTransitionAnimation.DURATION);
 
         game.Host.Click(Centre("Windows", "Pause", "Panel", "Restart Button"));
+        Assert.Null(game.UI.CurrentWindow);
+        game.Host.Advance(ScaleTransitionAnimation.DURATION);
 
         Assert.Equal(1, starts);
-        Assert.Null(game.UI.CurrentWindow);
         Assert.Equal(1, game.Launcher!.CurrentLevel);
+    }
+
+    // A dead deal is shuffled at once, and the stacks fly for longer than the window takes to close.
+    [Fact]
+    public void RestartOnADeadDealKeepsTheInputLockedWhileTheShuffledStacksFly()
+    {
+        var game = Start(storedProgress: null);
+        var board = Board();
+        var shuffles = 0;
+        board.Shuffled += () => shuffles++;
+        game.UI!.ShowUIWindow(UIFragmentName.Pause);
+        game.Host.Advance(ScaleTransitionAnimation.DURATION);
+        GameRandom.Shared = new ScriptedDeck().Deal(Cards.Pile(DeadDeal));
+
+        game.Host.Click(Centre("Windows", "Pause", "Panel", "Restart Button"));
+        var framesAnimating = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (board.IsAnyStackAnimating())
+            {
+                framesAnimating++;
+                Assert.True(Locker().ActiveSelf, $"the input is free while the stacks fly, frame {frame}");
+            }
+            game.Host.Step();
+        }
+
+        Assert.Equal(1, shuffles);
+        Assert.InRange(framesAnimating, 40, 90);
+        Assert.False(Locker().ActiveSelf);
+        Assert.Equal(2, board.FindMatchingStacksPair().Count);
     }
 
     [Fact]

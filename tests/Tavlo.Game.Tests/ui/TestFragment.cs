@@ -20,6 +20,8 @@ public sealed class TestFragment : UIFragment
         Log = log;
     }
 
+    public void Close(Action next) => CloseThen(next);
+
     public override void OnStartShowing(object? data) => Log.Add($"{_name} starts showing {data}");
 
     public override void OnShown() => Log.Add($"{_name} shown");

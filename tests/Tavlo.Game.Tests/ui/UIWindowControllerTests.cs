@@ -53,6 +53,37 @@ public sealed class UIWindowControllerTests : IDisposable
     }
 
     [Fact]
+    public void WhatAWindowAsksToFollowItsCloseRunsOnceTheCloseHasFreedTheInput()
+    {
+        Open(Pause);
+        bool? lockedWhenRun = null;
+
+        _ui[Pause].Close(() => lockedWhenRun = _ui.UI.IsInputLocked);
+        _ui.Host.Advance(Transition - 0.02f);
+        Assert.Null(lockedWhenRun);
+        _ui.Host.Step();
+
+        Assert.False(lockedWhenRun);
+        Assert.Equal("Pause hidden", _ui.Log[^1]);
+    }
+
+    [Fact]
+    public void AWindowShownAgainDuringItsCloseDropsWhatWasToFollowThatClose()
+    {
+        Open(Pause);
+        var runs = 0;
+
+        _ui[Pause].Close(() => runs++);
+        _ui.Host.Advance(Transition / 2);
+        Open(Pause);
+        _ui.UI.HideCurrentWindow();
+        _ui.Host.Advance(Transition);
+
+        Assert.Equal(0, runs);
+        Assert.Equal("none", _ui.Current);
+    }
+
+    [Fact]
     public void ClosingFadesTheVeilOutAndHoldsInputUntilTheHideEnds()
     {
         Open(Pause);

@@ -19,11 +19,8 @@ public sealed class UIWindowPause : UIFragment
         ListenToClicks(_exitButton, OnExitClick);
     }
 
-    public void OnRestartClick()
-    {
-        _uiController?.HideCurrentWindow();
-        AllServices.Container.Single<ILevelLauncher>()?.RestartCurrentLevel();
-    }
+    // The new deal may shuffle at once, and its stacks fly for longer than the window takes to close.
+    public void OnRestartClick() => CloseThen(() => AllServices.Container.Single<ILevelLauncher>()?.RestartCurrentLevel());
 
     public void OnExitClick()
     {
