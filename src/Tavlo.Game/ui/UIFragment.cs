@@ -24,18 +24,14 @@ public abstract class UIFragment : Component
     public int ID => (int)FragmentName;
 
     /// <summary>
-    /// Once, when the fragment's controller initialises. A fragment with its own drawing layer comes alive here,
-    /// hidden by its layer, so what it hosts runs from now on whether it is shown or not.
+    /// Once, when the fragment's controller initialises. A fragment with its own drawing layer is built live with
+    /// its layer off, and from then on is shown and hidden by its layer alone.
     /// </summary>
     public virtual void Init()
     {
         _uiController = AllServices.Container.Single<IUIController>();
         _canvas = SceneObject.GetComponent<Canvas>();
         Transform.LocalPosition = Vector3.Zero;
-        if (_canvas is null)
-            return;
-        _canvas.Enabled = false;
-        SceneObject.SetActive(true);
     }
 
     /// <summary>The caller's callback runs before <see cref="OnShown"/>.</summary>

@@ -2,6 +2,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.Serialization;
 using Tavlo.Game.audio;
 using Tavlo.Game.data;
+using Tavlo.Game.gameplay.board;
 using Tavlo.Game.infrastructure;
 using Tavlo.Game.scenes;
 using Tavlo.Game.ui;
@@ -88,6 +89,24 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(2, SceneObject.FindObjectsOfType<GameBootstrapper>().Count);
         Assert.Single(SceneObject.FindObjectsOfType<achievements.AchievementsServiceStandIn>());
         Assert.Equal(["Lobby"], game.ScreensShown);
+    }
+
+    // A skinned card is drawn larger; the drag it needs must not grow with it.
+    [Fact]
+    public void ThePooledCardsAreSetUpWhenTheMainSceneLoadsAtTheBoardsScale()
+    {
+        var game = Start(ReturningPlayer.Replace("}", ""","SkinID":1}"""), "Initial");
+        var elements = AllServices.Container.Single<ISceneElementsProvider>()!;
+        var threshold = 60f * elements.Board.Transform.LossyScale.X;
+        var pooled = elements.CardsParent.SceneObject.GetComponentsInChildren<SwipeDetector>(includeInactive: true);
+        Assert.Equal(UIFragmentName.Lobby, game.UI!.CurrentScreen!.FragmentName);
+        Assert.InRange(threshold, 10f, 59f);
+
+        Assert.Equal(20, pooled.Count);
+        Assert.All(pooled, swipe => Assert.Equal(threshold, swipe.MinMagnitude, 0.001f));
+        game.Launcher!.StartLevel(1);
+        Assert.All(elements.Board.CardStacks.Cast<CardsStack>().SelectMany(stack => stack.cards),
+            card => Assert.Equal(threshold, card.GetComponent<SwipeDetector>()!.MinMagnitude, 0.001f));
     }
 
     [Fact]

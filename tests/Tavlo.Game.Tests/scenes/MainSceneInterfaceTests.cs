@@ -148,6 +148,25 @@ public sealed class MainSceneInterfaceTests : IDisposable
         Assert.Equal(UIFragmentName.LevelMap, game.UI.CurrentScreen!.FragmentName);
     }
 
+    // Live from the scene's load, so that the pooled cards under the board are set up when they are made.
+    [Fact]
+    public void OnALaterRunTheLiveGameScreenIsNeitherDrawnNorTouchedNorDrivenByTheKeysBehindTheLobby()
+    {
+        var game = Start(ReturningPlayer);
+        var keyboard = SceneObject.FindObjectOfType<BoardKeyboardControl>()!;
+        var cell = keyboard.Cell;
+
+        game.Host.PressKey(Key.Right).Step();
+        game.Host.Click(Centre("Game", "Top Bar", "Pause Button")).Step();
+
+        Assert.Equal(["Lobby"], game.ScreensShown);
+        Assert.True(Board().SceneObject.ActiveInHierarchy);
+        Assert.Null(game.Host.FindDrawn("Bar Shade"));
+        Assert.Null(game.UI!.CurrentWindow);
+        Assert.Equal(cell, keyboard.Cell);
+        Assert.False(keyboard.IsHighlightShown);
+    }
+
     [Fact]
     public void BackFromTheMapShowsTheLobbyAndBackOnTheLobbyQuits()
     {

@@ -51,6 +51,7 @@ public sealed partial class Board : Component
     /// <summary>Starts or restarts a level: the old stacks go at once and a new deck deals a new board.</summary>
     public void StartNewGame(LevelData levelData)
     {
+        TakeSceneServices();
         _levelData = levelData;
         _initialLevelCardsCreated = false;
         _deck = new CardsDeck();
@@ -119,10 +120,15 @@ public sealed partial class Board : Component
     protected override void OnCreate()
     {
         _gameFactory = AllServices.Container.Single<IGameFactory>();
-        _uiController = AllServices.Container.Single<IUIController>();
         _analyticsSender = AllServices.Container.Single<IAnalyticsSender>();
-        _soundPlayer = AllServices.Container.Single<ISoundPlayer>();
         _bombs = GetComponent<Bombs>();
+    }
+
+    // The board is set up with the scene, before the scene's own services are registered; every play starts here.
+    private void TakeSceneServices()
+    {
+        _uiController = AllServices.Container.Single<IUIController>();
+        _soundPlayer = AllServices.Container.Single<ISoundPlayer>();
     }
 
     private float GameTime => (float)(World?.Clock.Time ?? 0);

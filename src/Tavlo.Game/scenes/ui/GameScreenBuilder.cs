@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
-using Tavlo.Engine.UI;
 using Tavlo.Game.gameplay.board;
 using Tavlo.Game.ui.screens;
 
@@ -15,7 +14,9 @@ internal static class GameScreenBuilder
 
     public static Board Build(Transform screens, ContentLibrary content, Func<Transform, Board> buildBoard)
     {
-        var screen = ScreenBuilder.Create("Game", screens, lightCentreY: -60f);
+        // Its own layer, so that hiding the screen leaves the board running, and the pooled cards are set up
+        // under a live board.
+        var screen = ScreenBuilder.CreateWithOwnLayer("Game", screens, lightCentreY: -60f);
         var board = buildBoard(screen);
         var keyboard = BoardAidsBuilder.Build(screen, board, content);
         var bar = ScenePieces.Node("Top Bar", screen, new Vector2(0, TopBarY), new Vector2(1040, 200)).Transform;
@@ -24,9 +25,7 @@ internal static class GameScreenBuilder
         var moves = UIPieces.Counter("Moves", bar, new Vector2(-110, 0), new Vector2(360, 176), "Moves", "0");
         var score = UIPieces.Counter("Score", bar, new Vector2(310, 0), new Vector2(400, 176), "Score", "0");
         ScenePieces.AddConfigured<GameTopBar>(bar.SceneObject, b => b.Construct(board, moves, score));
-        // Its own layer, so that hiding the screen leaves the board running.
-        screen.SceneObject.AddComponent<Canvas>();
-        screen.SceneObject.AddComponent<UIScreenGame>().Construct(pause, keyboard);
+        ScenePieces.AddConfigured<UIScreenGame>(screen.SceneObject, s => s.Construct(pause, keyboard));
         return board;
     }
 }

@@ -19,7 +19,6 @@ public sealed class UIScreenGame : UIFragment
     {
         base.Init();
         ListenToClicks(_pauseButton, OnBackClick);
-        LetKeysDriveBoard(false);
     }
 
     public override void OnStartShowing(object? data) => LetKeysDriveBoard(true);
@@ -38,6 +37,9 @@ public sealed class UIScreenGame : UIFragment
         _pauseButton = pauseButton;
         _keyboard = keyboard;
     }
+
+    // Live from the scene's load, but out of sight until first shown.
+    protected override void OnCreate() => LetKeysDriveBoard(false);
 
     // The keys tap where the cards lie, so with the board out of sight they would press whatever is shown there.
     private void LetKeysDriveBoard(bool on)
