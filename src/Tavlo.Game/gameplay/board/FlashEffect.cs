@@ -22,7 +22,7 @@ public sealed class FlashEffect : Component
     {
         _card = card;
         card.Disabled += StopFollowing;
-        // A routine, since an object already bound for destruction gets no per-frame update.
+        // A routine, so the following ends by itself once the card goes back to its pool.
         StartRoutine(KeepOverCard());
     }
 
