@@ -3,7 +3,7 @@ using Tavlo.Bench.Board;
 using Tavlo.Engine.Core;
 
 // Complete moves per second on the headless host: swipe, flight, join, fades, gravity, refill and any shuffle,
-// every frame stepped at 1/60 s with all animations, as fast as the machine allows.
+// every frame stepped at 1/60 s with all animations, as fast as the machine allows; then the whole game idling.
 const int Runs = 7;
 const int MovesPerRun = 400;
 
@@ -24,3 +24,7 @@ for (var run = 0; run < Runs; run++)
 }
 rates.Sort();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median: {rates[Runs / 2]:0} complete moves per second"));
+
+var idle = GameIdle.Measure(3000);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"whole game idle on level 1: median {idle.MedianMs * 1000:0.0} us per frame, {idle.BytesPerFrame:0.##} managed bytes per frame"));
