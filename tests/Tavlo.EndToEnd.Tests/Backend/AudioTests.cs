@@ -9,6 +9,7 @@ namespace Tavlo.EndToEnd.Tests.Backend;
 /// takes samples as fast as they come, so a clip that does not loop is over at once: music still sounding after
 /// three times its length is looping.
 /// </summary>
+[Collection(InProcessCollection.Name)]
 public sealed class AudioTests(NullSoundDevice device) : IClassFixture<NullSoundDevice>
 {
     [Fact]

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Tavlo.EndToEnd.Tests.Harness;
+using Tavlo.Engine.Core;
+using Tavlo.Engine.Rendering;
+
+namespace Tavlo.EndToEnd.Tests.Backend;
+
+/// <summary>
+/// Draw commands as the backend paints them: each case draws one white box on black and names world points (y up)
+/// that must come out lit and points that must stay dark.
+/// </summary>
+[Collection(InProcessCollection.Name)]
+public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBench>
+{
+    private const float Height = 1920f;
+
+    [Theory]
+    // Centre pivot, no turn.
+    [InlineData(540, 960, 200, 100, 0.5f, 0.5f, 0, 0f, "540,960 630,1000", "660,960 540,1020")]
+    // Bottom-left pivot: the box grows up and right from its position.
+    [InlineData(100, 100, 200, 100, 0f, 0f, 0, 0f, "200,150 290,190", "50,150 200,250")]
+    // Bottom-left pivot turned a quarter counter-clockwise: the width now points up, the height left.
+    [InlineData(500, 500, 200, 100, 0f, 0f, 90, 0f, "450,600 410,690", "600,550 450,450")]
+    // Rounded into a pill, turned upright: the ends are round, the sides straight.
+    [InlineData(540, 960, 400, 200, 0.5f, 0.5f, 90, 100f, "540,1150 630,960 450,960", "450,1150 630,770 700,960")]
+    // Pivot off centre, turned a quarter clockwise about it.
+    [InlineData(300, 1500, 200, 100, 1f, 1f, -90, 0f, "250,1600 210,1690", "150,1450 250,1450")]
+    public void BoxesSitOnTheirPivotAndTurnCounterClockwise(float x, float y, float width, float height, float pivotX,
+        float pivotY, float rotation, float radius, string lit, string dark)
+    {
+        var c = Box(x, y, width, height, rotation);
+        c.Pivot = new Vector2(pivotX, pivotY);
+        c.CornerRadius = radius;
+
+        AssertPoints(bench.Draw(c), lit, dark);
+    }
+
+    [Theory]
+    // A vertical fill rises from the bottom; turned a quarter counter-clockwise the bottom faces right.
+    [InlineData(FillMethod.Vertical, 0.25f, 0, "540,800", "540,1000 540,1100")]
+    [InlineData(FillMethod.Vertical, 0.25f, 90, "700,960", "380,960 540,960")]
+    // A horizontal fill grows from the left; turned a quarter counter-clockwise the left faces down.
+    [InlineData(FillMethod.Horizontal, 0.5f, 0, "480,960", "600,960")]
+    [InlineData(FillMethod.Horizontal, 0.5f, 90, "540,900", "540,1020")]
+    // A radial fill sweeps clockwise from twelve o'clock; turned, it starts where twelve o'clock went.
+    [InlineData(FillMethod.Radial, 0.25f, 0, "640,1060", "440,1060 640,860 440,860")]
+    [InlineData(FillMethod.Radial, 0.25f, 90, "440,1060", "640,1060 640,860 440,860")]
+    [InlineData(FillMethod.Radial, 0.75f, 0, "640,1060 640,860 440,860", "440,1060")]
+    public void FillsFollowTheTurnOfTheirBox(FillMethod method, float amount, float rotation, string lit, string dark)
+    {
+        var c = Box(540, 960, 200, 400, rotation);
+        if (method == FillMethod.Radial)
+            c.Size = new Vector2(400, 400);
+        c.FillMethod = method;
+        c.FillAmount = amount;
+
+        AssertPoints(bench.Draw(c), lit, dark);
+    }
+
+    [Theory]
+    [InlineData(1f, false, 0)]
+    [InlineData(0.5f, false, 0)]
+    [InlineData(1f, true, 0)]
+    [InlineData(1f, true, 90)]
+    public void PicturesKeepTheirTopUpAndAVerticalFillCutsTheirTop(float fill, bool flipY, float rotation)
+    {
+        var c = Box(540, 960, 400, flipY ? -400 : 400, rotation);
+        c.Kind = DrawKind.Sprite;
+        c.Sprite = new Sprite(DrawingBench.Picture, 64, 64);
+        c.FillMethod = FillMethod.Vertical;
+        c.FillAmount = fill;
+
+        var shot = bench.Draw(c);
+
+        // The parts of the box as seen turned: "far" is where its top went, "near" where its bottom went.
+        var (far, near) = rotation == 0
+            ? (new Vector2(540, 1100), new Vector2(540, 820))
+            : (new Vector2(400, 960), new Vector2(680, 960));
+        var (farColour, nearColour) = flipY ? ((0, 0, 255), (255, 0, 0)) : ((255, 0, 0), (0, 0, 255));
+        Assert.Equal(fill < 1f ? (0, 0, 0) : farColour, Colour(shot, far));
+        Assert.Equal(nearColour, Colour(shot, near));
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.Left, 60, 400)]
+    [InlineData(TextAlignment.Center, 400, 680)]
+    [InlineData(TextAlignment.Right, 680, 1020)]
+    public void TextIsAlignedInItsBoxAndCentredUpAndDown(TextAlignment alignment, int litFrom, int litTo)
+    {
+        var c = Text("MMMM", 80, new Vector2(960, 300), alignment, wrap: false);
+
+        var (min, max) = LitExtent(bench.Draw(c));
+
+        Assert.InRange(min.X, litFrom, litTo);
+        Assert.InRange(max.X, litFrom, litTo);
+        // The capitals' middle lies a little below the middle of the line's cell, which is the box's middle.
+        Assert.InRange((min.Y + max.Y) / 2f, 960 - 10, 960 + 20);
+    }
+
+    [Fact]
+    public void TurnedTextTurnsWithItsBox()
+    {
+        var c = Text("MMMM", 80, new Vector2(960, 300), TextAlignment.Left, wrap: false);
+        c.Rotation = 90;
+
+        var (min, max) = LitExtent(bench.Draw(c));
+
+        // A quarter turn counter-clockwise: the box's left edge is now its bottom, the lines run upwards.
+        Assert.InRange(min.Y, 480, 540);
+        Assert.InRange(max.Y, 700, 880);
+        Assert.InRange(max.X - min.X, 40, 100);
+    }
+
+    [Fact]
+    public void WrappedTextStaysInsideItsBoxWidthOverSeveralLines()
+    {
+        var c = Text("MM MM MM MM MM MM", 80, new Vector2(300, 800), TextAlignment.Left, wrap: true);
+
+        var (min, max) = LitExtent(bench.Draw(c));
+
+        Assert.InRange(min.X, 390, 420);
+        Assert.InRange(max.X, 390, 690);
+        Assert.True(max.Y - min.Y > 3 * 80, $"the lines should stack, but the text spans {min.Y}..{max.Y}");
+    }
+
+    [Fact]
+    public void AMissingPictureDrawsNothingAndIsLoggedOnce()
+    {
+        var c = Box(540, 960, 400, 400, 0);
+        c.Kind = DrawKind.Sprite;
+        c.Sprite = new Sprite("Test/Missing", 64, 64);
+        var lines = new List<string>();
+        var sink = Debug.Sink;
+        Debug.Sink = lines.Add;
+        PngImage first, second;
+        try
+        {
+            first = bench.Draw(c);
+            second = bench.Draw(c, c);
+        }
+        finally
+        {
+            Debug.Sink = sink;
+        }
+
+        Assert.Equal((0, 0, 0), Colour(first, new Vector2(540, 960)));
+        Assert.Equal((0, 0, 0), Colour(second, new Vector2(540, 960)));
+        Assert.Single(lines, line => line.Contains("Test/Missing"));
+    }
+
+    private static DrawCommand Box(float x, float y, float width, float height, float rotation) => new()
+    {
+        Kind = DrawKind.Rectangle,
+        ObjectName = "Box",
+        Position = new Vector2(x, y),
+        Size = new Vector2(width, height),
+        Pivot = new Vector2(0.5f, 0.5f),
+        Rotation = rotation,
+        Color = Color.White,
+        FillAmount = 1f,
+    };
+
+    private static DrawCommand Text(string text, float size, Vector2 box, TextAlignment alignment, bool wrap)
+    {
+        var c = Box(540, 960, box.X, box.Y, 0);
+        (c.Kind, c.Text, c.FontSize, c.Alignment, c.Wrap) = (DrawKind.Text, text, size, alignment, wrap);
+        return c;
+    }
+
+    private static void AssertPoints(PngImage shot, string lit, string dark)
+    {
+        foreach (var point in Points(lit))
+            Assert.True(Brightness(shot, point) > 200, $"({point.X},{point.Y}) should be lit");
+        foreach (var point in Points(dark))
+            Assert.True(Brightness(shot, point) < 50, $"({point.X},{point.Y}) should be dark");
+    }
+
+    private static IEnumerable<Vector2> Points(string list) => list.Split(' ').Select(p => p.Split(','))
+        .Select(p => new Vector2(int.Parse(p[0]), int.Parse(p[1])));
+
+    private static (int R, int G, int B) Colour(PngImage shot, Vector2 world)
+    {
+        var (r, g, b) = shot[(int)world.X, (int)(Height - world.Y)];
+        return (r, g, b);
+    }
+
+    private static int Brightness(PngImage shot, Vector2 world)
+    {
+        var (r, g, b) = Colour(shot, world);
+        return Math.Max(r, Math.Max(g, b));
+    }
+
+    // The lit pixels' bounding box, in world units.
+    private static (Vector2 Min, Vector2 Max) LitExtent(PngImage shot)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var y = 0; y < shot.Height; y++)
+            for (var x = 0; x < shot.Width; x++)
+            {
+                var (r, g, b) = shot[x, y];
+                if (Math.Max(r, Math.Max(g, b)) < 128)
+                    continue;
+                var world = new Vector2(x, Height - y);
+                (min, max) = (Vector2.Min(min, world), Vector2.Max(max, world));
+            }
+        Assert.True(min.X <= max.X, "nothing was drawn");
+        return (min, max);
+    }
+}
