@@ -4,9 +4,9 @@ using Tavlo.Engine.Scene;
 namespace Tavlo.Engine.UI;
 
 /// <summary>What an object inherits from the objects above it while the interface is walked.</summary>
-internal readonly record struct InterfaceFrame(Matrix3x2 World, Vector2 Scale, float Rotation, float Alpha, bool Touchable)
+internal readonly record struct InterfaceFrame(Matrix3x2 World, Vector2 Scale, float Alpha, bool Touchable)
 {
-    public static readonly InterfaceFrame Root = new(Matrix3x2.Identity, Vector2.One, 0f, 1f, true);
+    public static readonly InterfaceFrame Root = new(Matrix3x2.Identity, Vector2.One, 1f, true);
 
     /// <summary>Same composition as <see cref="Transform.LocalToWorld"/>, built incrementally down the walk.</summary>
     public InterfaceFrame Child(Transform t)
@@ -18,7 +18,6 @@ internal readonly record struct InterfaceFrame(Matrix3x2 World, Vector2 Scale, f
         {
             World = local * World,
             Scale = Scale * new Vector2(t.LocalScale.X, t.LocalScale.Y),
-            Rotation = Rotation + t.LocalRotation,
         };
     }
 

@@ -31,13 +31,17 @@ public sealed class InterfaceRenderer : IFrameSystem
     {
         var graphic = visible.Graphic;
         var t = graphic.Transform;
+        var world = visible.Frame.World;
+        // The box's turn is read off the world matrix, so a mirror above it turns it the right way; a mirror can't
+        // be drawn, but flipping the pivot's height puts a mirrored box exactly where it lies.
+        var mirrored = world.GetDeterminant() < 0f;
         var command = new DrawCommand
         {
             ObjectName = graphic.SceneObject.Name,
-            Position = visible.Frame.World.Translation,
+            Position = world.Translation,
             Size = t.Size * System.Numerics.Vector2.Abs(visible.Frame.Scale),
-            Pivot = t.Pivot,
-            Rotation = visible.Frame.Rotation,
+            Pivot = mirrored ? new System.Numerics.Vector2(t.Pivot.X, 1f - t.Pivot.Y) : t.Pivot,
+            Rotation = MathF.Atan2(world.M12, world.M11) * 180f / MathF.PI,
         };
         if (graphic.Describe(ref command, visible.Frame) && command.Color.A > 0f)
             _drawList.Add(command);

@@ -75,6 +75,38 @@ public sealed class InterfaceRendererTests
         Assert.Equal(60, _scene.Host.FindDrawn("label")!.Value.FontSize);
     }
 
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, -1f)]
+    public void A_box_under_a_mirror_is_drawn_over_the_corners_it_really_covers(float mirrorX, float mirrorY)
+    {
+        var mirror = new SceneObject("mirror", _scene.Root.Transform);
+        mirror.Transform.LocalScale = new Vector3(mirrorX, mirrorY, 1);
+        var stroke = _scene.Box("stroke", mirror.Transform);
+        stroke.Transform.LocalPosition = new Vector3(30, 10, 0);
+        stroke.Transform.LocalRotation = 45;
+        stroke.Transform.Size = new Vector2(40, 10);
+        stroke.Transform.Pivot = new Vector2(0, 0.2f);
+        _scene.Host.Step();
+        var drawn = _scene.Host.FindDrawn("stroke")!.Value;
+
+        var expected = Corners(stroke.Transform.TransformPoint, stroke.Transform.LocalRect);
+        var angle = drawn.Rotation * MathF.PI / 180f;
+        var axisX = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var axisY = new Vector2(-axisX.Y, axisX.X);
+        var min = -drawn.Size * drawn.Pivot;
+        Vector2 Drawn(Vector2 p) => drawn.Position + axisX * p.X + axisY * p.Y;
+        var actual = Corners(Drawn, (min, min + drawn.Size));
+        foreach (var corner in expected)
+            Assert.Contains(actual, a => Vector2.Distance(a, corner) < 0.01f);
+    }
+
+    private static Vector2[] Corners(Func<Vector2, Vector2> map, (Vector2 Min, Vector2 Max) box) =>
+    [
+        map(box.Min), map(new Vector2(box.Max.X, box.Min.Y)), map(box.Max), map(new Vector2(box.Min.X, box.Max.Y)),
+    ];
+
     [Fact]
     public void A_disabled_layer_hides_its_subtree_while_its_components_keep_running()
     {
