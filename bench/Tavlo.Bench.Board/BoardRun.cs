@@ -2,13 +2,13 @@ using System.Diagnostics;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Randomness;
 using Tavlo.Engine.UI;
-using Tavlo.Game.analytics;
-using Tavlo.Game.audio;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.scenes;
-using Tavlo.Game.ui;
+using Tavlo.Game.Analytics;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Scenes;
+using Tavlo.Game.UI;
 
 namespace Tavlo.Bench.Board;
 
@@ -17,7 +17,7 @@ public sealed class BoardRun
 {
     private readonly HeadlessHost _host = new();
     private readonly GameFactory _factory;
-    private Tavlo.Game.gameplay.board.Board _board = null!;
+    private Tavlo.Game.Gameplay.Boards.Board _board = null!;
     private int _movesDone;
 
     public BoardRun(int seed)

@@ -7,7 +7,7 @@ using Tavlo.Engine.Core;
 const int Runs = 7;
 const int MovesPerRun = 400;
 
-Debug.Enabled = false;
+DebugLog.Enabled = false;
 new BoardRun(seed: 100).Play(100);
 
 var rates = new List<double>();

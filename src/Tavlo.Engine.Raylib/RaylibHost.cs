@@ -146,7 +146,7 @@ public sealed class RaylibHost : IDisposable
         }
         catch (Exception e)
         {
-            Debug.LogException(e, nameof(OnQuit));
+            DebugLog.LogException(e, nameof(OnQuit));
         }
         _renderer.Dispose();
         _renderer = null;

@@ -13,12 +13,12 @@ internal static class ResourceFiles
         {
             var file = resources.FindFile(path, extensions);
             if (file is null)
-                Debug.LogError($"{what} {path} is missing from {resources.RootFolder}");
+                DebugLog.LogError($"{what} {path} is missing from {resources.RootFolder}");
             return file;
         }
         catch (ArgumentException e)
         {
-            Debug.LogError($"{what}: {e.Message}");
+            DebugLog.LogError($"{what}: {e.Message}");
             return null;
         }
     }

@@ -44,7 +44,7 @@ public static class Screenshot
         var written = ExportImage(image, file);
         UnloadImage(image);
         if (!written)
-            Debug.LogError($"Screenshot {file} could not be written");
+            DebugLog.LogError($"Screenshot {file} could not be written");
         return written;
     }
 }

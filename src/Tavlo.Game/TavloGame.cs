@@ -1,6 +1,6 @@
 using Tavlo.Engine.Hosting;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.scenes;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Scenes;
 
 namespace Tavlo.Game;
 

@@ -35,7 +35,7 @@ public sealed class RaylibAudioBackend(FileResourceLoader resources) : IAudioBac
         InitAudioDevice();
         IsDeviceReady = IsAudioDeviceReady();
         if (!IsDeviceReady)
-            Debug.Log("No sound device: the game runs silent");
+            DebugLog.Log("No sound device: the game runs silent");
     }
 
     /// <summary>Feeds the music stream; once per frame.</summary>
@@ -117,7 +117,7 @@ public sealed class RaylibAudioBackend(FileResourceLoader resources) : IAudioBac
         _music = LoadMusicStream(file);
         if (_music.FrameCount == 0)
         {
-            Debug.LogError($"Music {path} ({file}) could not be read");
+            DebugLog.LogError($"Music {path} ({file}) could not be read");
             return;
         }
         _music.Looping = true;
@@ -133,7 +133,7 @@ public sealed class RaylibAudioBackend(FileResourceLoader resources) : IAudioBac
         var sound = LoadSound(file);
         if (sound.FrameCount != 0)
             return new EffectVoices(sound);
-        Debug.LogError($"Sound {path} ({file}) could not be read");
+        DebugLog.LogError($"Sound {path} ({file}) could not be read");
         return null;
     }
 }

@@ -41,7 +41,7 @@ internal sealed class TextureCache(FileResourceLoader resources) : IDisposable
         var image = LoadImage(file);
         if (image.Width == 0 || image.Height == 0)
         {
-            Debug.LogError($"Picture {path} ({file}) could not be read");
+            DebugLog.LogError($"Picture {path} ({file}) could not be read");
             return default;
         }
         image = PaddedImage.From(image);

@@ -41,7 +41,7 @@ internal sealed class FontSet : IDisposable
         // Raylib hands back its own font when a file fails to load.
         if (font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
         {
-            Debug.LogError($"Font {path} could not be loaded; using the built-in font");
+            DebugLog.LogError($"Font {path} could not be loaded; using the built-in font");
             return GetFontDefault();
         }
         GenTextureMipmaps(ref font.Texture);

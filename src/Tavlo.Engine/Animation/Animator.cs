@@ -58,7 +58,7 @@ public sealed class Animator : Component
         var clip = Find(_clips, clipName);
         if (clip is null)
         {
-            Debug.LogError($"Animator of '{Name}' has no clip '{clipName}'");
+            DebugLog.LogError($"Animator of '{Name}' has no clip '{clipName}'");
             return;
         }
         _playing = Bind(clip);
@@ -108,7 +108,7 @@ public sealed class Animator : Component
         }
         catch (Exception e)
         {
-            Debug.LogException(e, $"{Name}.Animator clip end of '{name}'");
+            DebugLog.LogException(e, $"{Name}.Animator clip end of '{name}'");
         }
     }
 
@@ -127,7 +127,7 @@ public sealed class Animator : Component
             }
             catch (Exception e)
             {
-                Debug.LogException(e, $"{Name}.Animator track '{tracks[i].Path}' of '{bound.Clip.Name}'");
+                DebugLog.LogException(e, $"{Name}.Animator track '{tracks[i].Path}' of '{bound.Clip.Name}'");
             }
         }
     }
@@ -153,7 +153,7 @@ public sealed class Animator : Component
         var target = Resolve(track.Path);
         if (target is null)
         {
-            Debug.LogError($"Animator of '{Name}': clip '{clip.Name}' animates '{track.Path}', which is not below it");
+            DebugLog.LogError($"Animator of '{Name}': clip '{clip.Name}' animates '{track.Path}', which is not below it");
             return null;
         }
         try
@@ -162,7 +162,7 @@ public sealed class Animator : Component
         }
         catch (Exception e)
         {
-            Debug.LogException(e, $"{Name}.Animator track '{track.Path}' of '{clip.Name}'");
+            DebugLog.LogException(e, $"{Name}.Animator track '{track.Path}' of '{clip.Name}'");
             return null;
         }
     }

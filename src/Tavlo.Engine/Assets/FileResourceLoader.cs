@@ -38,7 +38,7 @@ public sealed class FileResourceLoader : IResourceLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Resource {path} ({file}) could not be read: {e.Message}");
+            DebugLog.LogError($"Resource {path} ({file}) could not be read: {e.Message}");
             return null;
         }
     }

@@ -92,7 +92,7 @@ public sealed class ContentLibrary
     private T? Report<T>(string path, string kind, string message) where T : class
     {
         if (_reported.Add(kind + path))
-            Debug.LogError(message);
+            DebugLog.LogError(message);
         return null;
     }
 }

@@ -103,7 +103,7 @@ public sealed class World
             }
             catch (Exception e)
             {
-                Debug.LogException(e, systems[i].GetType().Name);
+                DebugLog.LogException(e, systems[i].GetType().Name);
             }
         }
     }

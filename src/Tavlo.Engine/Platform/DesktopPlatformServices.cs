@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
-using Debug = Tavlo.Engine.Core.Debug;
+using Tavlo.Engine.Core;
 
 namespace Tavlo.Engine.Platform;
 
@@ -56,7 +56,7 @@ public sealed class DesktopPlatformServices : IPlatformServices
     {
         if (!UrlLauncher.TryParse(url, out var uri))
         {
-            Debug.LogError($"OpenUrl refused \"{url}\": only http, https and mailto links are opened");
+            DebugLog.LogError($"OpenUrl refused \"{url}\": only http, https and mailto links are opened");
             return;
         }
         try
@@ -65,7 +65,7 @@ public sealed class DesktopPlatformServices : IPlatformServices
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Debug.LogError($"OpenUrl could not open {uri.AbsoluteUri}: {e.Message}");
+            DebugLog.LogError($"OpenUrl could not open {uri.AbsoluteUri}: {e.Message}");
         }
     }
 }

@@ -75,7 +75,7 @@ public sealed class Routine
         }
         catch (Exception e)
         {
-            Debug.LogException(e, $"routine of {Owner}");
+            DebugLog.LogException(e, $"routine of {Owner}");
             Stop();
             return false;
         }
@@ -127,7 +127,7 @@ public sealed class Routine
         }
         catch (Exception e)
         {
-            Debug.LogException(e, $"wait condition of {Owner}");
+            DebugLog.LogException(e, $"wait condition of {Owner}");
             Stop();
             return false;
         }

@@ -71,7 +71,7 @@ public abstract class Component
         // Allowed from OnCreate too: the component is about to be enabled within the same call.
         if (world is null || IsDestroyed || !_enabled || !SceneObject.ActiveInHierarchy)
         {
-            Debug.LogError($"Routine cannot start: '{Name}' is not active");
+            DebugLog.LogError($"Routine cannot start: '{Name}' is not active");
             return Routine.Dead;
         }
         return world.Routines.Start(this, routine);
@@ -160,7 +160,7 @@ public abstract class Component
         }
         catch (Exception e)
         {
-            Debug.LogException(e, $"{Name}.{GetType().Name}.{step}");
+            DebugLog.LogException(e, $"{Name}.{GetType().Name}.{step}");
         }
     }
 }

@@ -105,7 +105,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Debug.LogException(e, "scene " + operation.SceneName);
+            DebugLog.LogException(e, "scene " + operation.SceneName);
         }
         operation.IsDone = true;
     }

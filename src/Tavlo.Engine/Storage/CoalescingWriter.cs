@@ -94,7 +94,7 @@ internal sealed class CoalescingWriter
         {
             // One line per run of failures: a full disk must not flood the log with every change.
             if (!_failing)
-                Debug.LogError($"Could not save {_what}: {e.Message}; the last saved state stays on disk");
+                DebugLog.LogError($"Could not save {_what}: {e.Message}; the last saved state stays on disk");
             _failing = true;
             return false;
         }

@@ -32,7 +32,7 @@ internal static class StoreFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A file locked by another program is not a broken one: it stays where it is, for the next run to read.
-            Debug.LogError($"Store {path} could not be read ({e.Message}); {KeptOff}");
+            DebugLog.LogError($"Store {path} could not be read ({e.Message}); {KeptOff}");
             mayWrite = false;
             return new Dictionary<string, string>();
         }
@@ -68,12 +68,12 @@ internal static class StoreFile
         {
             var aside = FreeAsideName(path);
             File.Move(path, aside, overwrite: false);
-            Debug.LogError($"Store {path} could not be read ({reason}); kept it as {aside} and started empty");
+            DebugLog.LogError($"Store {path} could not be read ({reason}); kept it as {aside} and started empty");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Store {path} could not be read ({reason}) nor moved aside ({e.Message}); {KeptOff}");
+            DebugLog.LogError($"Store {path} could not be read ({reason}) nor moved aside ({e.Message}); {KeptOff}");
             return false;
         }
     }

@@ -46,7 +46,7 @@ public sealed class MainThreadDispatcher : IFrameSystem
         }
         catch (Exception e)
         {
-            Debug.LogException(e, "main-thread action");
+            DebugLog.LogException(e, "main-thread action");
         }
     }
 }

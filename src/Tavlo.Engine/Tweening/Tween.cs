@@ -214,7 +214,7 @@ public abstract class Tween
         }
     }
 
-    private protected void LogFailure(Exception e, string step) => Debug.LogException(e, $"tween of {TargetName} ({step})");
+    private protected void LogFailure(Exception e, string step) => DebugLog.LogException(e, $"tween of {TargetName} ({step})");
 
     private void MovePlayhead(int loop, double time)
     {

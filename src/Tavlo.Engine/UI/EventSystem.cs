@@ -138,7 +138,7 @@ public sealed class EventSystem : IFrameSystem
             }
             catch (Exception e)
             {
-                Debug.LogException(e, $"{receiver}.{typeof(T).Name}");
+                DebugLog.LogException(e, $"{receiver}.{typeof(T).Name}");
             }
         }
     }
@@ -155,7 +155,7 @@ public sealed class EventSystem : IFrameSystem
             }
             catch (Exception e)
             {
-                Debug.LogException(e, "back key listener");
+                DebugLog.LogException(e, "back key listener");
             }
         }
     }

@@ -32,7 +32,7 @@ public abstract class UIEventBase<TListener> where TListener : Delegate
             }
             catch (Exception e)
             {
-                Debug.LogException(e, $"listener {listener.Method.DeclaringType?.Name}.{listener.Method.Name}");
+                DebugLog.LogException(e, $"listener {listener.Method.DeclaringType?.Name}.{listener.Method.Name}");
             }
         }
     }

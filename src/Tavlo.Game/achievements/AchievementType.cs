@@ -1,4 +1,4 @@
-namespace Tavlo.Game.achievements;
+namespace Tavlo.Game.Achievements;
 
 /// <summary>The counters behind the achievements; the numbers are stored in the player's progress.</summary>
 public enum AchievementType

@@ -1,10 +1,10 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.boosters;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.achievements;
+namespace Tavlo.Game.Achievements;
 
 /// <summary>
 /// Stand-in until the achievements are built: lives on its own surviving scene object as the service will, reads

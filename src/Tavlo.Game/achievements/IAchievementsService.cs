@@ -1,9 +1,9 @@
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.boosters;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.achievements;
+namespace Tavlo.Game.Achievements;
 
 /// <summary>
 /// Counts play events towards the achievements. The list of achievements for the views joins this interface with

@@ -1,4 +1,4 @@
-namespace Tavlo.Game.ads;
+namespace Tavlo.Game.Ads;
 
 /// <summary>Stand-in until the ad client is wired: no ad is ever ready, so nothing is shown and nothing is paid.</summary>
 public sealed class AdsServiceStandIn : IAdsService

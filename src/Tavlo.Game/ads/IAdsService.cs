@@ -1,6 +1,6 @@
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.ads;
+namespace Tavlo.Game.Ads;
 
 /// <summary>Interstitials between levels and rewarded videos on request. The service never waits for an ad.</summary>
 public interface IAdsService : IService

@@ -1,23 +1,23 @@
 using Tavlo.Engine.Core;
 
-namespace Tavlo.Game.analytics;
+namespace Tavlo.Game.Analytics;
 
 /// <summary>
 /// Stand-in until the analytics client is wired: sends nothing and writes each report to the debug log.
 /// </summary>
 public sealed class AnalyticsSenderStandIn : IAnalyticsSender
 {
-    public void ReportLevelStarted(int level) => Debug.Log($"analytics ReportLevelStarted {level}");
+    public void ReportLevelStarted(int level) => DebugLog.Log($"analytics ReportLevelStarted {level}");
 
     public void ReportBoosterUsed(string boosterName, int level, int seconds) =>
-        Debug.Log($"analytics ReportBoosterUsed {boosterName} {level} {seconds}");
+        DebugLog.Log($"analytics ReportBoosterUsed {boosterName} {level} {seconds}");
 
-    public void ReportInterstitialShown() => Debug.Log("analytics ReportInterstitialShown");
+    public void ReportInterstitialShown() => DebugLog.Log("analytics ReportInterstitialShown");
 
-    public void ReportRewardedAd(string reason) => Debug.Log($"analytics ReportRewardedAd {reason}");
+    public void ReportRewardedAd(string reason) => DebugLog.Log($"analytics ReportRewardedAd {reason}");
 
-    public void ReportLevelContinue(int level) => Debug.Log($"analytics ReportLevelContinue {level}");
+    public void ReportLevelContinue(int level) => DebugLog.Log($"analytics ReportLevelContinue {level}");
 
     public void ReportAchievementClaimed(string achievement) =>
-        Debug.Log($"analytics ReportAchievementClaimed {achievement}");
+        DebugLog.Log($"analytics ReportAchievementClaimed {achievement}");
 }

@@ -1,6 +1,6 @@
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.analytics;
+namespace Tavlo.Game.Analytics;
 
 /// <summary>
 /// Fire-and-forget play events. The level-finished report joins this list with the goal views it reads.

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Audio;
 
-namespace Tavlo.Game.audio;
+namespace Tavlo.Game.Audio;
 
 /// <summary>One entry of the sound catalogue.</summary>
 [Serializable]

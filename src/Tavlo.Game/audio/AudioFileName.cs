@@ -1,4 +1,4 @@
-namespace Tavlo.Game.audio;
+namespace Tavlo.Game.Audio;
 
 /// <summary>The sound effects by name; the catalogue maps each name's text to its clip.</summary>
 public enum AudioFileName

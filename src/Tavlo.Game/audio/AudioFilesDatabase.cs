@@ -1,4 +1,4 @@
-namespace Tavlo.Game.audio;
+namespace Tavlo.Game.Audio;
 
 /// <summary>The sound catalogue: each effect name once, with its clip.</summary>
 public sealed class AudioFilesDatabase

@@ -1,9 +1,9 @@
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Data;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.audio;
+namespace Tavlo.Game.Audio;
 
 /// <summary>
 /// Plays every sound of the main scene: the melody on the music stream, effects as overlapping one-shots. The

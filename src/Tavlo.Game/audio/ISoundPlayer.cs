@@ -1,6 +1,6 @@
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.audio;
+namespace Tavlo.Game.Audio;
 
 /// <summary>All sound goes through here; the player's sound and music switches are read at every call.</summary>
 public interface ISoundPlayer : IService

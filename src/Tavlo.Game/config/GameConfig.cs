@@ -1,4 +1,4 @@
-namespace Tavlo.Game.config;
+namespace Tavlo.Game.Config;
 
 /// <summary>Numbers shared by several parts of the game.</summary>
 public static class GameConfig

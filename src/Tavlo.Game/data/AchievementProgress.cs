@@ -1,6 +1,6 @@
-using Tavlo.Game.achievements;
+using Tavlo.Game.Achievements;
 
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>What one achievement has counted and how many of its reward steps were claimed.</summary>
 public sealed class AchievementProgress

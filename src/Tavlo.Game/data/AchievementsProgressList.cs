@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>One entry per achievement that has counted something, in the order they first counted.</summary>
 public sealed class AchievementsProgressList

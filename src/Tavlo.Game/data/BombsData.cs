@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>Where a level's bombs appear, in order, and how many moves pass between one and the next.</summary>
 public sealed class BombsData

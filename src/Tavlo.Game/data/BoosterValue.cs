@@ -1,6 +1,6 @@
-using Tavlo.Game.gameplay.boosters;
+using Tavlo.Game.Gameplay.Boosters;
 
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>A saved booster count.</summary>
 public record struct BoosterValue

@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>The saved booster counts, in the order the booster container wrote them.</summary>
 public sealed class BoostersList

@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>The best result of one completed level and how often it was completed.</summary>
 public record struct CompletedLevelProgress

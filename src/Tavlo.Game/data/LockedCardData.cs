@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>The one face-down card of a level, dealt into <see cref="coord"/> at the start.</summary>
 public record struct LockedCardData

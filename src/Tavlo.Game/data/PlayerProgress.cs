@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>
 /// Everything the game remembers between runs. The field order is the key order of the stored JSON, which

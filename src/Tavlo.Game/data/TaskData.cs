@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>One goal of a level: reach <see cref="target"/> of what its kind counts.</summary>
 public abstract class TaskData

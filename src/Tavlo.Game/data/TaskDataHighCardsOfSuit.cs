@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>Remove jacks, queens, kings and aces of one suit.</summary>
 public sealed class TaskDataHighCardsOfSuit : TaskData

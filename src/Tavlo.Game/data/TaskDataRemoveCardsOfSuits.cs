@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>Remove cards of any of the listed suits.</summary>
 public sealed class TaskDataRemoveCardsOfSuits : TaskData

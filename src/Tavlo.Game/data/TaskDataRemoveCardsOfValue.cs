@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>Remove cards of one value (jack to ace).</summary>
 public sealed class TaskDataRemoveCardsOfValue : TaskData

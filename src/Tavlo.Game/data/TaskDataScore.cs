@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>Reach a score.</summary>
 public sealed class TaskDataScore : TaskData

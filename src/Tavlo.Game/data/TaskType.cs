@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>Kinds of level goals; 1 to 3 are also the goal type numbers of the levels table.</summary>
 public enum TaskType

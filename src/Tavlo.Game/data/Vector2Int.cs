@@ -1,4 +1,4 @@
-namespace Tavlo.Game.data;
+namespace Tavlo.Game.Data;
 
 /// <summary>A board cell or a step between cells: x is the column from the left, y the row from the bottom.</summary>
 public readonly record struct Vector2Int(int X, int Y)

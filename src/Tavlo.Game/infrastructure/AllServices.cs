@@ -1,4 +1,4 @@
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>The process-wide service registry: one slot per service interface.</summary>
 public sealed class AllServices

@@ -1,4 +1,4 @@
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Resource paths of the packaged templates, texts and data assets.</summary>
 public static class AssetPath

@@ -3,9 +3,9 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// Packaged resources of the running world. Card pictures live at "h/a" (suit, value) and, in skin n,

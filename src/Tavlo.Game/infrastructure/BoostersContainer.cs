@@ -1,8 +1,8 @@
-using Tavlo.Game.config;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.boosters;
+using Tavlo.Game.Config;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boosters;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// The live booster counts. They are written into the progress before every save, always in the order

@@ -3,12 +3,12 @@ using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.Storage;
-using Tavlo.Game.achievements;
-using Tavlo.Game.ads;
-using Tavlo.Game.analytics;
-using Tavlo.Game.gameplay.level;
+using Tavlo.Game.Achievements;
+using Tavlo.Game.Ads;
+using Tavlo.Game.Analytics;
+using Tavlo.Game.Gameplay.Level;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Registers the global services, sets the engine up and makes sure the start scene is the active one.</summary>
 public sealed class BootstrapState : IState
@@ -37,7 +37,7 @@ public sealed class BootstrapState : IState
         if (world is not null)
             world.Clock.TargetFrameRate = TargetFrameRate;
         // The engine tracks a single touch only, so there is no multi-touch to switch off.
-        Debug.Enabled = world?.GetService<IPlatformServices>()?.IsDevelopmentBuild ?? true;
+        DebugLog.Enabled = world?.GetService<IPlatformServices>()?.IsDevelopmentBuild ?? true;
         _sceneLoader.LoadScene(Initial, EnterLoadLevel);
     }
 
@@ -80,7 +80,7 @@ public sealed class BootstrapState : IState
     {
         if (World.Current?.GetService<IKeyValueStore>() is { } store)
             return store;
-        Debug.LogError("No key-value store is set up: progress lasts only for this run");
+        DebugLog.LogError("No key-value store is set up: progress lasts only for this run");
         return new InMemoryKeyValueStore();
     }
 }

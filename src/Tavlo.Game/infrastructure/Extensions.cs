@@ -1,4 +1,4 @@
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Moments stored as seconds since 1970-01-01 00:00 of whatever clock the date came from.</summary>
 public static class Extensions

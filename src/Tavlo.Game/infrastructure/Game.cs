@@ -1,4 +1,4 @@
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>One run of the game: its state machine over the process-wide registry.</summary>
 public sealed class Game

@@ -2,7 +2,7 @@ using System.Collections;
 using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// Starts the game once per process and then stays, across scene loads, as the runner of routines for plain

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Hands out pooled board objects and creates bombs; keeps the progress participants.</summary>
 public sealed class GameFactory : IGameFactory

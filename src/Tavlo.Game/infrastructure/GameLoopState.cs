@@ -1,6 +1,6 @@
-using Tavlo.Game.ui;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>The last state: shows the lobby, and on the very first run goes straight into level 1.</summary>
 public sealed class GameLoopState : IState

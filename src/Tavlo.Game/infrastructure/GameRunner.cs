@@ -1,7 +1,7 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Stands in every scene the game may start in and creates the bootstrapper when there is none yet.</summary>
 public sealed class GameRunner : Component
@@ -10,12 +10,12 @@ public sealed class GameRunner : Component
 
     protected override void OnCreate()
     {
-        Debug.Log("GameRunner");
+        DebugLog.Log("GameRunner");
         if (SceneObject.FindObjectOfType<GameBootstrapper>(includeInactive: true) is not null)
             return;
         if (GameBootstrapperPrefab is null)
         {
-            Debug.LogError("GameRunner has no bootstrapper template");
+            DebugLog.LogError("GameRunner has no bootstrapper template");
             return;
         }
         SceneObject.Instantiate(GameBootstrapperPrefab);

@@ -1,4 +1,4 @@
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// The start-up states. The old state always exits before the new one enters, also when the new one is entered

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Packaged resources by path. A missing path gives null; callers that need the thing fail on use.</summary>
 public interface IAssets : IService

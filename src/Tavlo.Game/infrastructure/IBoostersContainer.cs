@@ -1,6 +1,6 @@
-using Tavlo.Game.gameplay.boosters;
+using Tavlo.Game.Gameplay.Boosters;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>The player's booster counts; every change is saved at once.</summary>
 public interface IBoostersContainer : IService

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tavlo.Engine.Routines;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Runs timed routines for plain objects on the one component that lives for the whole run.</summary>
 public interface ICoroutineRunner

@@ -1,6 +1,6 @@
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>The levels table: how many levels there are, and one level parsed afresh on every call.</summary>
 public interface ILevelDataProvider : IService

@@ -1,4 +1,4 @@
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>The one entry point for starting a level, by number, again, or the next one.</summary>
 public interface ILevelLauncher : IService

@@ -1,6 +1,6 @@
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>A progress participant that also writes its working data back before every save.</summary>
 public interface ISavedProgress : ISavedProgressReader

@@ -1,6 +1,6 @@
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Keeps a working copy of some progress data and takes it from the progress when loaded.</summary>
 public interface ISavedProgressReader

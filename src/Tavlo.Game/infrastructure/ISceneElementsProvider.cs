@@ -1,7 +1,7 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Where the main scene keeps the board and the node that every card object lives under.</summary>
 public interface ISceneElementsProvider : IService

@@ -1,4 +1,4 @@
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 public interface IState : IExitableState
 {

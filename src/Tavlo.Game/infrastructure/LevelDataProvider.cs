@@ -1,10 +1,10 @@
 using System.Globalization;
 using Tavlo.Engine.Core;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// Reads the levels table written by the level designers: line 0 is a header, line n is level n, columns are
@@ -29,7 +29,7 @@ public sealed class LevelDataProvider : ILevelDataProvider
         _assets = assets;
         // A table saved on Windows keeps its carriage returns; every column that can end a line tolerates them.
         _levelsRawStrokes = (_assets.GetLevelsDataTextAsset() ?? "").Split('\n').ToList();
-        Debug.Log("levels " + LevelsCount);
+        DebugLog.Log("levels " + LevelsCount);
     }
 
     public int LevelsCount => _levelsRawStrokes.Count - 1;

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Core;
-using Tavlo.Game.data;
-using Tavlo.Game.ui;
+using Tavlo.Game.Data;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// Starts levels on the board by number. The first-time tutorials that a level introduces join here with the
@@ -53,7 +53,7 @@ public sealed class LevelLauncher : ILevelLauncher
         catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException
                                       or ArgumentException)
         {
-            Debug.LogError($"Level {levelNumber} cannot be read: {e.Message}");
+            DebugLog.LogError($"Level {levelNumber} cannot be read: {e.Message}");
             return null;
         }
     }

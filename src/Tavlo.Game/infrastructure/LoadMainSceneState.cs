@@ -1,8 +1,8 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.audio;
-using Tavlo.Game.ui;
+using Tavlo.Game.Audio;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Loads the main scene after a pause on the start scene and binds the services that live in it.</summary>
 public sealed class LoadMainSceneState : IPayloadedState<string>

@@ -1,6 +1,6 @@
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Takes the stored progress, or a new one, as the progress of this run. Nothing is saved here.</summary>
 public sealed class LoadProgressState : IState

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// A grow-only set of copies of one object. A copy is free while it is inactive; the pool never takes one back

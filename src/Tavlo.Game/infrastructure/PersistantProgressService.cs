@@ -1,6 +1,6 @@
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 public sealed class PersistantProgressService : IPersistantProgressService
 {

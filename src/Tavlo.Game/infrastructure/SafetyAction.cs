@@ -1,4 +1,4 @@
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Callbacks that may be unset.</summary>
 public static class SafetyAction

@@ -2,9 +2,9 @@ using System.Globalization;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Serialization;
 using Tavlo.Engine.Storage;
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Keeps the player's progress as JSON under one key of the key-value store.</summary>
 public sealed class SaveLoadService : ISavedLoadService
@@ -61,7 +61,7 @@ public sealed class SaveLoadService : ISavedLoadService
     {
         var key = FreeUnreadableKey();
         _store.SetString(key, text);
-        Debug.LogError($"Stored progress is unreadable ({OneLine(error.Message)}); kept it under \"{key}\" " +
+        DebugLog.LogError($"Stored progress is unreadable ({OneLine(error.Message)}); kept it under \"{key}\" " +
                        "and started a new progress");
     }
 

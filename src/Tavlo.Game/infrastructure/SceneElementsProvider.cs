@@ -1,7 +1,7 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Points to the board of the main scene and to the node that every card object lives under.</summary>
 public sealed class SceneElementsProvider : Component, ISceneElementsProvider

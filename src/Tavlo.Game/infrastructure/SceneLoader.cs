@@ -2,7 +2,7 @@ using System.Collections;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Routines;
 
-namespace Tavlo.Game.infrastructure;
+namespace Tavlo.Game.Infrastructure;
 
 /// <summary>Loads scenes by name from a routine on the persistent runner.</summary>
 public sealed class SceneLoader

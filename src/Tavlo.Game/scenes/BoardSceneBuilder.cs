@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.scenes.templates;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Scenes.Templates;
 
-namespace Tavlo.Game.scenes;
+namespace Tavlo.Game.Scenes;
 
 /// <summary>
 /// The board in the game screen: a felt panel, the board object with its 16 cell markers (child x + 4y is cell

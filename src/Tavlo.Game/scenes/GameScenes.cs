@@ -2,11 +2,11 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.audio;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.scenes.templates;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Scenes.Templates;
 
-namespace Tavlo.Game.scenes;
+namespace Tavlo.Game.Scenes;
 
 /// <summary>The game's two scenes and the templates start-up and the factory load by path.</summary>
 public static class GameScenes

@@ -4,7 +4,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.scenes;
+namespace Tavlo.Game.Scenes;
 
 /// <summary>
 /// The start scene: the game's name over a fan of cards on the table, shown while start-up runs, and the runner

@@ -2,7 +2,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.scenes;
+namespace Tavlo.Game.Scenes;
 
 /// <summary>The start scene's loading indicator: dots that brighten one after another.</summary>
 public sealed class InitialSceneLoadingDots : Component

@@ -1,9 +1,9 @@
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.audio;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.scenes;
+namespace Tavlo.Game.Scenes;
 
 /// <summary>
 /// The main scene: the interface with its screens (the board lives in the game screen), the interface controller,

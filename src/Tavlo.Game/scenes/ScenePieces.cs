@@ -4,7 +4,7 @@ using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.scenes;
+namespace Tavlo.Game.Scenes;
 
 /// <summary>Small builders for the interface objects the scenes are made of; positions are local, y up.</summary>
 internal static class ScenePieces

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.scenes;
+namespace Tavlo.Game.Scenes;
 
 /// <summary>The card table every scene sits on: dark green felt in a thin gilt frame, lit from above the centre.</summary>
 internal static class TableFelt

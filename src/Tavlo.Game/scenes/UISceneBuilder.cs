@@ -3,11 +3,11 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.scenes.ui;
-using Tavlo.Game.ui;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Scenes.UI;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.scenes;
+namespace Tavlo.Game.Scenes;
 
 /// <summary>
 /// The interface of the main scene: the screens (the board is built into the game screen), the windows over

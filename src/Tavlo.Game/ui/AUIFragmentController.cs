@@ -1,8 +1,8 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>
 /// Owns the fragments below it and shows them by name. It initialises itself at its first show by name, so the
@@ -32,13 +32,13 @@ public abstract class AUIFragmentController : Component
     public void ShowUIFragment(UIFragmentName name, object? data)
     {
         var fragment = RequireUIFragment(name);
-        Debug.Log("fragments " + name);
+        DebugLog.Log("fragments " + name);
         if (fragment.IsDestroyed || fragment.SceneObject.IsDestroyed)
         {
-            Debug.Log("fragment null " + name);
+            DebugLog.Log("fragment null " + name);
             return;
         }
-        Debug.Log("ShowUIFragment " + name);
+        DebugLog.Log("ShowUIFragment " + name);
         ShowUIFragment(fragment, data);
     }
 

@@ -1,6 +1,6 @@
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>The one way into the interface: screens, windows and their queue, the input lock, back and the loader.</summary>
 public interface IUIController : IService

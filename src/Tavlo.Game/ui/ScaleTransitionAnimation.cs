@@ -3,7 +3,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>A window grows out of its centre while it fades in, and shrinks away while it fades out.</summary>
 public sealed class ScaleTransitionAnimation : TransitionAnimation

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>
 /// How a fragment enters and leaves. Each call runs its callback once when it ends; one cut short by the next call

@@ -1,7 +1,7 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>
 /// The interface service of the main scene: screens, windows and their queue, the full-screen input blocker,

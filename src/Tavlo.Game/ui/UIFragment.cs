@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>
 /// The base of every screen and window. Fragments live as long as the main scene and are only shown and hidden;

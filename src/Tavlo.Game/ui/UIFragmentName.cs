@@ -1,4 +1,4 @@
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>Every screen and window of the game; a name no fragment bears cannot be shown.</summary>
 public enum UIFragmentName

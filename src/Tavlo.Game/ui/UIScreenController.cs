@@ -1,4 +1,4 @@
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>Exactly one full-screen fragment is current from the first screen shown on; switching is instant.</summary>
 public sealed class UIScreenController : AUIFragmentController

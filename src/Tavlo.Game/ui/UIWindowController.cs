@@ -3,7 +3,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.ui;
+namespace Tavlo.Game.UI;
 
 /// <summary>
 /// At most one modal window is current. A window opens over a black veil that fades in behind it; a window shown

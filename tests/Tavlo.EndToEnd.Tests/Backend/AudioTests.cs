@@ -36,8 +36,8 @@ public sealed class AudioTests(NullSoundDevice device) : IClassFixture<NullSound
     public void AMissingClipIsLoggedOnceAndPlaysNothing()
     {
         var lines = new List<string>();
-        var sink = Debug.Sink;
-        Debug.Sink = lines.Add;
+        var sink = DebugLog.Sink;
+        DebugLog.Sink = lines.Add;
         try
         {
             device.Audio.PlayEffect(new AudioClip("Sounds/Missing"), 1f);
@@ -46,7 +46,7 @@ public sealed class AudioTests(NullSoundDevice device) : IClassFixture<NullSound
         }
         finally
         {
-            Debug.Sink = sink;
+            DebugLog.Sink = sink;
         }
 
         Assert.Collection(lines,

@@ -130,8 +130,8 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         c.Kind = DrawKind.Sprite;
         c.Sprite = new Sprite("Test/Missing", 64, 64);
         var lines = new List<string>();
-        var sink = Debug.Sink;
-        Debug.Sink = lines.Add;
+        var sink = DebugLog.Sink;
+        DebugLog.Sink = lines.Add;
         PngImage first, second;
         try
         {
@@ -140,7 +140,7 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         }
         finally
         {
-            Debug.Sink = sink;
+            DebugLog.Sink = sink;
         }
 
         Assert.Equal((0, 0, 0), Colour(first, new Vector2(540, 960)));

@@ -3,7 +3,7 @@ using System.Numerics;
 using Tavlo.EndToEnd.Tests.Harness;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.UI;
-using Tavlo.Game.scenes;
+using Tavlo.Game.Scenes;
 
 namespace Tavlo.EndToEnd.Tests.Window;
 

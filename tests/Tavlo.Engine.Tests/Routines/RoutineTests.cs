@@ -142,9 +142,9 @@ public sealed class RoutineTests
             yield return null;
             throw new InvalidOperationException("boom");
         }
-        var previous = Core.Debug.Sink;
+        var previous = Core.DebugLog.Sink;
         var lines = new List<string>();
-        Core.Debug.Sink = lines.Add;
+        Core.DebugLog.Sink = lines.Add;
         try
         {
             _owner.StartRoutine(Faulty());
@@ -153,7 +153,7 @@ public sealed class RoutineTests
         }
         finally
         {
-            Core.Debug.Sink = previous;
+            Core.DebugLog.Sink = previous;
         }
         Assert.Equal(2, _log.Count);
         Assert.Contains(lines, l => l.Contains("owner") && l.Contains("boom"));

@@ -128,8 +128,8 @@ public sealed class LifeCycleTests
     public void An_exception_in_a_callback_is_logged_with_the_object_name_and_the_frame_goes_on()
     {
         var lines = new List<string>();
-        var previous = Core.Debug.Sink;
-        Core.Debug.Sink = lines.Add;
+        var previous = Core.DebugLog.Sink;
+        Core.DebugLog.Sink = lines.Add;
         try
         {
             var faulty = new SceneObject("faulty").AddComponent<LifeCycleRecorder>();
@@ -139,7 +139,7 @@ public sealed class LifeCycleTests
         }
         finally
         {
-            Core.Debug.Sink = previous;
+            Core.DebugLog.Sink = previous;
         }
         Assert.Equal(2, Journal.Count(j => j == "healthy:update"));
         Assert.Contains(lines, l => l.Contains("faulty") && l.Contains("boom"));

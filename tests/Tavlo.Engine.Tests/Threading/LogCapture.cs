@@ -5,10 +5,10 @@ namespace Tavlo.Engine.Tests.Threading;
 /// <summary>Collects what is written to the debug log, from any thread, until disposed.</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly Action<string> _previous = Debug.Sink;
+    private readonly Action<string> _previous = DebugLog.Sink;
     private readonly List<string> _lines = new();
 
-    public LogCapture() => Debug.Sink = Add;
+    public LogCapture() => DebugLog.Sink = Add;
 
     public IReadOnlyList<string> Lines
     {
@@ -19,7 +19,7 @@ public sealed class LogCapture : IDisposable
         }
     }
 
-    public void Dispose() => Debug.Sink = _previous;
+    public void Dispose() => DebugLog.Sink = _previous;
 
     private void Add(string line)
     {

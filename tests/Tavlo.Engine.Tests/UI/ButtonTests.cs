@@ -41,8 +41,8 @@ public sealed class ButtonTests
         var (button, _) = ButtonInGroup();
         var calls = new List<string>();
         var logged = new List<string>();
-        var sink = Debug.Sink;
-        Debug.Sink = logged.Add;
+        var sink = DebugLog.Sink;
+        DebugLog.Sink = logged.Add;
         try
         {
             button.OnClick.AddListener(() => calls.Add("first"));
@@ -58,7 +58,7 @@ public sealed class ButtonTests
         }
         finally
         {
-            Debug.Sink = sink;
+            DebugLog.Sink = sink;
         }
     }
 

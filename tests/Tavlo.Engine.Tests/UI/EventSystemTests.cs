@@ -183,8 +183,8 @@ public sealed class EventSystemTests
     public void A_throwing_handler_is_logged_and_the_others_still_run()
     {
         var logged = new List<string>();
-        var sink = Core.Debug.Sink;
-        Core.Debug.Sink = logged.Add;
+        var sink = Core.DebugLog.Sink;
+        Core.DebugLog.Sink = logged.Add;
         try
         {
             var box = _scene.Box("button");
@@ -196,7 +196,7 @@ public sealed class EventSystemTests
         }
         finally
         {
-            Core.Debug.Sink = sink;
+            Core.DebugLog.Sink = sink;
         }
     }
 

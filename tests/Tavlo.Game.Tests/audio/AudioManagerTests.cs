@@ -2,30 +2,30 @@ using Tavlo.Engine.Audio;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.audio;
-using Tavlo.Game.data;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.scenes;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Data;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Scenes;
 
-namespace Tavlo.Game.Tests.audio;
+namespace Tavlo.Game.Tests.Audio;
 
 public sealed class AudioManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly PlayerProgress _progress = new();
     private readonly List<string> _log = new();
-    private readonly Action<string> _sink = Debug.Sink;
+    private readonly Action<string> _sink = DebugLog.Sink;
     private AudioManager _audio = null!;
 
     public AudioManagerTests()
     {
         AllServices.Container.RegisterSingle<IPersistantProgressService>(new PersistantProgressService { Progress = _progress });
-        Debug.Sink = _log.Add;
+        DebugLog.Sink = _log.Add;
     }
 
     public void Dispose()
     {
-        Debug.Sink = _sink;
+        DebugLog.Sink = _sink;
         AllServices.Container.RegisterSingle<IPersistantProgressService>(null);
     }
 

@@ -1,6 +1,6 @@
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.Tests.data;
+namespace Tavlo.Game.Tests.Data;
 
 public class PlayerProgressTests
 {

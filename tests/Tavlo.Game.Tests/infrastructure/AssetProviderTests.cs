@@ -1,9 +1,9 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
-using Tavlo.Game.gameplay.deck;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Gameplay.Deck;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 public class AssetProviderTests
 {
@@ -37,8 +37,8 @@ public class AssetProviderTests
     public void ASkinWithoutPicturesShowsTheStandardOnesAndLogsEachMissingPathOnce(int skin)
     {
         var log = new List<string>();
-        var sink = Debug.Sink;
-        Debug.Sink = log.Add;
+        var sink = DebugLog.Sink;
+        DebugLog.Sink = log.Add;
         try
         {
             Assert.Equal("h/a", _assets.GetCardSprite(new CardData(14, "h", false), skin)?.Path);
@@ -47,7 +47,7 @@ public class AssetProviderTests
         }
         finally
         {
-            Debug.Sink = sink;
+            DebugLog.Sink = sink;
         }
 
         Assert.Collection(log,

@@ -1,9 +1,9 @@
 using Tavlo.Engine.Storage;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.boosters;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 public class BoostersContainerTests
 {

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Storage;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 /// <summary>A store in memory that counts the writes of each key.</summary>
 public sealed class CountingStore : IKeyValueStore

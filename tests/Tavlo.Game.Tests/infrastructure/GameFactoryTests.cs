@@ -1,8 +1,8 @@
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 public sealed class GameFactoryTests : IDisposable
 {

@@ -1,21 +1,21 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Storage;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.ui;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 /// <summary>The whole game on the headless host, as the executable starts it, with the debug log captured.</summary>
 public sealed class GameSession : IDisposable
 {
-    private readonly Action<string> _sink = Debug.Sink;
-    private readonly bool _logEnabled = Debug.Enabled;
+    private readonly Action<string> _sink = DebugLog.Sink;
+    private readonly bool _logEnabled = DebugLog.Enabled;
 
     public GameSession(string? storedProgress = null)
     {
         GameBootstrapper.ResetInitialized();
-        Debug.Sink = Log.Add;
+        DebugLog.Sink = Log.Add;
         if (storedProgress is not null)
             Store.Seed(SaveLoadService.Progress, storedProgress);
         Host.World.SetService<IKeyValueStore>(Store);
@@ -46,8 +46,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        Debug.Sink = _sink;
-        Debug.Enabled = _logEnabled;
+        DebugLog.Sink = _sink;
+        DebugLog.Enabled = _logEnabled;
         GameBootstrapper.ResetInitialized();
     }
 }

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 /// <summary>
 /// Implements any interface at run time, answering only the members a test names; other members throw. The

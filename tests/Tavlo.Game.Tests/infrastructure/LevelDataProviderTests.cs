@@ -1,8 +1,8 @@
 using Tavlo.Engine.Core;
-using Tavlo.Game.data;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Data;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 public sealed class LevelDataProviderTests : IDisposable
 {
@@ -10,11 +10,11 @@ public sealed class LevelDataProviderTests : IDisposable
     private const string Level12 = "12,25,5000,2/3,,1/0 3/2,6,,1/12/dh,2/4/kk";
 
     private readonly List<string> _log = new();
-    private readonly Action<string> _sink = Debug.Sink;
+    private readonly Action<string> _sink = DebugLog.Sink;
 
-    public LevelDataProviderTests() => Debug.Sink = _log.Add;
+    public LevelDataProviderTests() => DebugLog.Sink = _log.Add;
 
-    public void Dispose() => Debug.Sink = _sink;
+    public void Dispose() => DebugLog.Sink = _sink;
 
     internal static LevelDataProvider Provider(string? table) =>
         new(InterfaceStub.Of<IAssets>(new() { ["GetLevelsDataTextAsset"] = _ => table }));

@@ -1,22 +1,22 @@
 using Tavlo.Engine.Core;
-using Tavlo.Game.data;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.Tests.gameplay.board;
-using Tavlo.Game.ui;
+using Tavlo.Game.Data;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Tests.Gameplay.Boards;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 public sealed class LevelLauncherTests : IDisposable
 {
     private const int MalformedLevel = 2;
     private readonly List<string> _log = new();
-    private readonly Action<string> _sink = Debug.Sink;
+    private readonly Action<string> _sink = DebugLog.Sink;
     private readonly LevelLauncher _launcher;
     private Exception _failure = new FormatException("The input string 'x' was not in a correct format.");
 
     public LevelLauncherTests()
     {
-        Debug.Sink = _log.Add;
+        DebugLog.Sink = _log.Add;
         var levels = InterfaceStub.Of<ILevelDataProvider>(new()
         {
             ["get_LevelsCount"] = _ => 3,
@@ -27,7 +27,7 @@ public sealed class LevelLauncherTests : IDisposable
         _launcher = new LevelLauncher(scene, levels, InterfaceStub.Of<IUIController>(new()));
     }
 
-    public void Dispose() => Debug.Sink = _sink;
+    public void Dispose() => DebugLog.Sink = _sink;
 
     [Fact]
     public void ALevelBeyondTheTableIsIgnoredAndLeavesTheCurrentLevelAsItWas()
@@ -73,7 +73,7 @@ public sealed class LevelLauncherTests : IDisposable
         Assert.Equal((2, 31), (level.Number, level.Moves));
         Assert.Equal("value 13 4 | high d 6 | score 2500", LevelDataProviderTests.Describe(level.Tasks));
         Assert.True(f.At(1, 2).HasLockedCard());
-        Assert.Single(f.Board.CardStacks.Cast<Game.gameplay.board.CardsStack>(), stack => stack.HasLockedCard());
+        Assert.Single(f.Board.CardStacks.Cast<Game.Gameplay.Boards.CardsStack>(), stack => stack.HasLockedCard());
         Assert.Contains("ReportLevelStarted 2", f.Happened);
     }
 }

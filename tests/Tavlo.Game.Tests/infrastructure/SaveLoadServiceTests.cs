@@ -1,10 +1,10 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Storage;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.boosters;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 public sealed class SaveLoadServiceTests : IDisposable
 {
@@ -20,7 +20,7 @@ public sealed class SaveLoadServiceTests : IDisposable
     private readonly PersistantProgressService _progressService = new();
     private readonly List<ISavedProgress> _writers = new();
     private readonly List<string> _log = new();
-    private readonly Action<string> _sink = Debug.Sink;
+    private readonly Action<string> _sink = DebugLog.Sink;
     private readonly SaveLoadService _service;
 
     public SaveLoadServiceTests()
@@ -31,10 +31,10 @@ public sealed class SaveLoadServiceTests : IDisposable
             ["get_ProgressReaders"] = _ => _writers.Cast<ISavedProgressReader>().ToList(),
         });
         _service = new SaveLoadService(_progressService, factory, _store, () => Now);
-        Debug.Sink = _log.Add;
+        DebugLog.Sink = _log.Add;
     }
 
-    public void Dispose() => Debug.Sink = _sink;
+    public void Dispose() => DebugLog.Sink = _sink;
 
     [Fact]
     public void ANewProgressIsStoredWithItsDefaultsInTheKeyOrderEarlierBuildsWrote()

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Assets;
-using Tavlo.Game.data;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Data;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 public class ShippedLevelsTableTests
 {

@@ -1,13 +1,13 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.Serialization;
-using Tavlo.Game.audio;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.scenes;
-using Tavlo.Game.ui;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Scenes;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.Tests.infrastructure;
+namespace Tavlo.Game.Tests.Infrastructure;
 
 public sealed class StartUpTests : IDisposable
 {
@@ -87,7 +87,7 @@ public sealed class StartUpTests : IDisposable
         Assert.Same(assets, AllServices.Container.Single<IAssets>());
         Assert.Single(SceneObject.FindObjectsOfType<GameRunner>());
         Assert.Equal(2, SceneObject.FindObjectsOfType<GameBootstrapper>().Count);
-        Assert.Single(SceneObject.FindObjectsOfType<achievements.AchievementsServiceStandIn>());
+        Assert.Single(SceneObject.FindObjectsOfType<Achievements.AchievementsServiceStandIn>());
         Assert.Equal(["Lobby"], game.ScreensShown);
     }
 

@@ -2,14 +2,14 @@ using System.Numerics;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.Tests.gameplay.board;
-using Tavlo.Game.Tests.infrastructure;
-using Tavlo.Game.ui;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Tests.Gameplay.Boards;
+using Tavlo.Game.Tests.Infrastructure;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.Tests.scenes;
+namespace Tavlo.Game.Tests.Scenes;
 
 /// <summary>The interface of the main scene as the game starts it, played with the mouse and the keys.</summary>
 public sealed class MainSceneInterfaceTests : IDisposable

@@ -2,14 +2,14 @@ using System.Numerics;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.Tests.infrastructure;
-using Tavlo.Game.ui;
-using static Tavlo.Game.ui.UIFragmentName;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Tests.Infrastructure;
+using Tavlo.Game.UI;
+using static Tavlo.Game.UI.UIFragmentName;
 
-namespace Tavlo.Game.Tests.ui;
+namespace Tavlo.Game.Tests.UI;
 
 /// <summary>The screens and the pause window of the main scene, on the first run with level 1 dealt.</summary>
 public sealed class MainSceneFragmentTests : IDisposable

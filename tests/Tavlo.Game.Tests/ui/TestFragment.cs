@@ -1,7 +1,7 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.ui;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.Tests.ui;
+namespace Tavlo.Game.Tests.UI;
 
 /// <summary>A screen or window that bears any name and writes its hooks to a shared log.</summary>
 public sealed class TestFragment : UIFragment

@@ -1,27 +1,27 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Input;
-using Tavlo.Game.ui;
-using static Tavlo.Game.ui.UIFragmentName;
+using Tavlo.Game.UI;
+using static Tavlo.Game.UI.UIFragmentName;
 
-namespace Tavlo.Game.Tests.ui;
+namespace Tavlo.Game.Tests.UI;
 
 public sealed class UIControllerTests : IDisposable
 {
     private readonly UIFixture _ui = new();
     private readonly List<string> _debug = new();
-    private readonly Action<string> _sink = Debug.Sink;
-    private readonly bool _enabled = Debug.Enabled;
+    private readonly Action<string> _sink = DebugLog.Sink;
+    private readonly bool _enabled = DebugLog.Enabled;
 
     public UIControllerTests()
     {
-        Debug.Sink = _debug.Add;
-        Debug.Enabled = true;
+        DebugLog.Sink = _debug.Add;
+        DebugLog.Enabled = true;
     }
 
     public void Dispose()
     {
-        Debug.Sink = _sink;
-        Debug.Enabled = _enabled;
+        DebugLog.Sink = _sink;
+        DebugLog.Enabled = _enabled;
         _ui.Dispose();
     }
 

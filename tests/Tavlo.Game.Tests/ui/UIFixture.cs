@@ -3,11 +3,11 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.scenes.ui;
-using Tavlo.Game.ui;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Scenes.UI;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.Tests.ui;
+namespace Tavlo.Game.Tests.UI;
 
 /// <summary>
 /// The interface controller on the headless host with stand-in screens and windows that log their hooks, the

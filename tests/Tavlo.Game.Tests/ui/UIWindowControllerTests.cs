@@ -1,7 +1,7 @@
-using Tavlo.Game.ui;
-using static Tavlo.Game.ui.UIFragmentName;
+using Tavlo.Game.UI;
+using static Tavlo.Game.UI.UIFragmentName;
 
-namespace Tavlo.Game.Tests.ui;
+namespace Tavlo.Game.Tests.UI;
 
 public sealed class UIWindowControllerTests : IDisposable
 {
@@ -305,7 +305,7 @@ public sealed class UIWindowControllerTests : IDisposable
     [Fact]
     public void AWindowWithItsOwnDrawingLayerKeepsRunningWhileHidden()
     {
-        Open(Achievements);
+        Open(UIFragmentName.Achievements);
         _ui.UI.HideCurrentWindow();
         _ui.Host.Advance(Transition);
         var updates = _ui.LayeredWindow.Updates;

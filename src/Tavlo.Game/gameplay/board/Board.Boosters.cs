@@ -1,7 +1,7 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.boosters;
+using Tavlo.Game.Gameplay.Boosters;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>Where the boosters act on the board, and the modes in which one waits for its target.</summary>
 public sealed partial class Board

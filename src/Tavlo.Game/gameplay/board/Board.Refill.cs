@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tavlo.Engine.Routines;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>The deal, gravity, the stacks that enter from above, and the end of a move.</summary>
 public sealed partial class Board

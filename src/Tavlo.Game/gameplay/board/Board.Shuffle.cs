@@ -2,11 +2,11 @@ using System.Collections;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Routines;
-using Tavlo.Game.audio;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>The shuffle: the stacks keep their cards and trade cells until the board has a move.</summary>
 public sealed partial class Board
@@ -45,7 +45,7 @@ public sealed partial class Board
             if (AnyMatchIsPossible())
                 return;
         }
-        Debug.LogError($"No move after {maxAttempts} shuffles; placing a matching pair side by side");
+        DebugLog.LogError($"No move after {maxAttempts} shuffles; placing a matching pair side by side");
         PlaceMatchingPairSideBySide();
     }
 

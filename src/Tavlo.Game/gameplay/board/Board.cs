@@ -1,14 +1,14 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.analytics;
-using Tavlo.Game.audio;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.boosters;
-using Tavlo.Game.gameplay.deck;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.ui;
+using Tavlo.Game.Analytics;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Gameplay.Deck;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// The 4 x 4 grid of card stacks: x is the column from the left, y the row from the bottom. The board's scene

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// Desktop play without the mouse: the arrow keys move a highlight between the cells and Enter or Space taps the

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// Stand-in for the bomb view until the bombs arrive: a stack knows it carries the bomb when one of these sits

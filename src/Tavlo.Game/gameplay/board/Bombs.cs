@@ -1,7 +1,7 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// Stand-in for the bombs until they arrive: the board already calls it at every level start; the countdown will

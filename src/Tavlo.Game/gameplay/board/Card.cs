@@ -1,11 +1,11 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.deck;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Deck;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>The view of one open card; a pooled object that stacks borrow and return.</summary>
 public sealed class Card : Component, IStackChild, IPointerClickHandler

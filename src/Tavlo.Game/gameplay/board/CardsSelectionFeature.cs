@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// The two-tap move: the first tap selects a stack, a tap on an orthogonal neighbour moves it there (or shakes

@@ -2,13 +2,13 @@ using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
-using Tavlo.Game.audio;
-using Tavlo.Game.config;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.deck;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Config;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Deck;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// The content of one board cell: a pile of open cards, index 0 the lower one, or the level's locked card.

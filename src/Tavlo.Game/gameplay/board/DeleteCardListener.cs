@@ -1,9 +1,9 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.gameplay.boosters;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>In delete mode, a tap on the top card of a pile (or on a lone locked card) spends the delete booster on it.</summary>
 public sealed class DeleteCardListener : Component, IPointerClickHandler

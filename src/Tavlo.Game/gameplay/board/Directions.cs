@@ -1,6 +1,6 @@
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>The four steps to an orthogonal neighbour, in the order every scan tries them.</summary>
 public static class Directions

@@ -4,7 +4,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>A burst of light that swells and fades once over a card, as a locked card opens into it.</summary>
 public sealed class FlashEffect : Component

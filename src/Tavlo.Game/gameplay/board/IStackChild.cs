@@ -1,4 +1,4 @@
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>Lets the input on a card view find the stack of whatever was tapped.</summary>
 public interface IStackChild

@@ -1,9 +1,9 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.gameplay.deck;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Gameplay.Deck;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>A face-down card that shows the suit it will turn into once a neighbouring pile is completed.</summary>
 public sealed class LockedCard : Component, IStackChild

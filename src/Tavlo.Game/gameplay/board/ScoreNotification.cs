@@ -4,7 +4,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>The points of a completed stack pop up, swell, settle, then float away and fade; a new score starts it over.</summary>
 public sealed class ScoreNotification : Component

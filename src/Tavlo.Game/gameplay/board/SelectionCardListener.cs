@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// Hands a tap on a card view to the two-tap selection, except while a booster waits for its target; shows the

@@ -3,7 +3,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>A refused move: the card wobbles and blushes for a fifth of a second, then stands upright and white again.</summary>
 public sealed class ShakeEffect : Component

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>The badge on a high card warning that joining it would reshuffle the board.</summary>
 public sealed class ShuffleMark : Component

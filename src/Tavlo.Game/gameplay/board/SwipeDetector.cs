@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// Turns a drag on a card into at most one swipe per press: once the pointer is further than the threshold from

@@ -2,9 +2,9 @@ using System.Collections;
 using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.gameplay.board;
+namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
 /// On the first levels, a pointer that shows a possible move once the player has hesitated: every accepted move,

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.gameplay.boosters;
+namespace Tavlo.Game.Gameplay.Boosters;
 
 /// <summary>
 /// Stand-in for the delete booster button until the boosters arrive: it arms the board's delete mode and removes

@@ -1,4 +1,4 @@
-namespace Tavlo.Game.gameplay.boosters;
+namespace Tavlo.Game.Gameplay.Boosters;
 
 /// <summary>The five boosters; the numbers are stored in the player's progress.</summary>
 public enum BoosterType

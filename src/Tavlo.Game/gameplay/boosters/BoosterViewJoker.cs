@@ -1,9 +1,9 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.deck;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Deck;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.gameplay.boosters;
+namespace Tavlo.Game.Gameplay.Boosters;
 
 /// <summary>
 /// Stand-in for a joker booster button until the boosters arrive: it arms itself on the board and turns the

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.gameplay.boosters;
+namespace Tavlo.Game.Gameplay.Boosters;
 
 /// <summary>
 /// Stand-in for the booster prompt until the boosters arrive: it only shows and hides its object, without text

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tavlo.Game.gameplay.deck;
+namespace Tavlo.Game.Gameplay.Deck;
 
 /// <summary>
 /// One card: value 2..14 (11 jack, 12 queen, 13 king, 14 ace and both jokers) and a suit code "s", "c", "d", "h";

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Randomness;
 
-namespace Tavlo.Game.gameplay.deck;
+namespace Tavlo.Game.Gameplay.Deck;
 
 /// <summary>The 52 cards a level deals from; jokers never come from the deck.</summary>
 public sealed class CardsDeck

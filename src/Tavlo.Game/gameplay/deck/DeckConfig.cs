@@ -1,4 +1,4 @@
-namespace Tavlo.Game.gameplay.deck;
+namespace Tavlo.Game.Gameplay.Deck;
 
 public static class DeckConfig
 {

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Randomness;
 
-namespace Tavlo.Game.gameplay.deck;
+namespace Tavlo.Game.Gameplay.Deck;
 
 public static class Extensions
 {

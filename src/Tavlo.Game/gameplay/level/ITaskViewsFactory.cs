@@ -1,6 +1,6 @@
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.gameplay.level;
+namespace Tavlo.Game.Gameplay.Level;
 
 /// <summary>
 /// Builds the goal view of a level goal. Its one operation, CreateLevelTask, arrives with the goal views it

@@ -3,10 +3,10 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.scenes.templates;
+namespace Tavlo.Game.Scenes.Templates;
 
 /// <summary>
 /// The pooled board objects: a card, a stack and the locked card, in board units. A card is 300 high, so a pile

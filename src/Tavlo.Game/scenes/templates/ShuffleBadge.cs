@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.scenes.templates;
+namespace Tavlo.Game.Scenes.Templates;
 
 /// <summary>
 /// The small amber badge on a risky high card, two arrows passing each other, the sign of a reshuffle. It sits

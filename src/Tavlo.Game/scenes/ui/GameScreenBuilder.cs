@@ -2,10 +2,10 @@ using System.Numerics;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.ui.screens;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.UI.Screens;
 
-namespace Tavlo.Game.scenes.ui;
+namespace Tavlo.Game.Scenes.UI;
 
 /// <summary>The game screen: the board with what lies over it, and the top bar with the pause button and the counters.</summary>
 internal static class GameScreenBuilder

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.ui.screens;
+using Tavlo.Game.UI.Screens;
 
-namespace Tavlo.Game.scenes.ui;
+namespace Tavlo.Game.Scenes.UI;
 
 /// <summary>The level map: the next level to play on a card, and the way back to the lobby.</summary>
 internal static class LevelMapScreenBuilder

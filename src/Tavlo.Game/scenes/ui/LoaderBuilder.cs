@@ -2,9 +2,9 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.ui;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.scenes.ui;
+namespace Tavlo.Game.Scenes.UI;
 
 /// <summary>The waiting loader: a veil over everything with four suit signs circling, and its close button.</summary>
 internal static class LoaderBuilder

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.ui.screens;
+using Tavlo.Game.UI.Screens;
 
-namespace Tavlo.Game.scenes.ui;
+namespace Tavlo.Game.Scenes.UI;
 
 /// <summary>The lobby: the game's name over a hand of cards, and a big way in.</summary>
 internal static class LobbyScreenBuilder

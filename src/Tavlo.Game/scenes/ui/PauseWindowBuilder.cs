@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.ui.buttons;
-using Tavlo.Game.ui.windows;
+using Tavlo.Game.UI.Buttons;
+using Tavlo.Game.UI.Windows;
 
-namespace Tavlo.Game.scenes.ui;
+namespace Tavlo.Game.Scenes.UI;
 
 /// <summary>The pause window: a framed card with a ribbon title and its three choices.</summary>
 internal static class PauseWindowBuilder

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.scenes.ui;
+namespace Tavlo.Game.Scenes.UI;
 
 /// <summary>Every screen starts as the felt table, hidden until the screen controller shows it.</summary>
 internal static class ScreenBuilder
@@ -32,6 +32,6 @@ internal static class ScreenBuilder
     public static void AddBackButton(Transform screen)
     {
         var back = UIPieces.RoundButton("Back Button", screen, new Vector2(-420, 820), 130, "←", 72);
-        back.SceneObject.AddComponent<Tavlo.Game.ui.buttons.ButtonBack>();
+        back.SceneObject.AddComponent<Tavlo.Game.UI.Buttons.ButtonBack>();
     }
 }

@@ -3,7 +3,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.scenes.ui;
+namespace Tavlo.Game.Scenes.UI;
 
 /// <summary>The interface's buttons and panels, in one style: gilt and cream over the green felt.</summary>
 internal static class UIPieces

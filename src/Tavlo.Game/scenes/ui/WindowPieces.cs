@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.scenes.ui;
+namespace Tavlo.Game.Scenes.UI;
 
 /// <summary>Parts shared by the windows.</summary>
 internal static class WindowPieces

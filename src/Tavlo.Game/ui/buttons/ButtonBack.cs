@@ -1,8 +1,8 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.ui.buttons;
+namespace Tavlo.Game.UI.Buttons;
 
 /// <summary>An on-screen back: the same as the back key, but not held back by the input lock.</summary>
 public sealed class ButtonBack : Component

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.ui.screens;
+namespace Tavlo.Game.UI.Screens;
 
 /// <summary>
 /// The counters above the board: moves left and points so far in the running level. A plain tally of the board's

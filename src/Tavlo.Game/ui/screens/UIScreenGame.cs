@@ -1,8 +1,8 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.ui.screens;
+namespace Tavlo.Game.UI.Screens;
 
 /// <summary>
 /// The screen the board, its goals and the boosters live on. It has its own drawing layer, so hiding it only

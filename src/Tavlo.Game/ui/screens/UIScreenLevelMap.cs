@@ -1,8 +1,8 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.ui.screens;
+namespace Tavlo.Game.UI.Screens;
 
 /// <summary>The way to a level. For now it offers the next level to play; the map of every level comes later.</summary>
 public sealed class UIScreenLevelMap : UIFragment

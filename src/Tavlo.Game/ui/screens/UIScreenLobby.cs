@@ -2,7 +2,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.ui.screens;
+namespace Tavlo.Game.UI.Screens;
 
 /// <summary>The first screen: the game's name and the way in.</summary>
 public sealed class UIScreenLobby : UIFragment

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.infrastructure;
+using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.ui.windows;
+namespace Tavlo.Game.UI.Windows;
 
 /// <summary>The level on hold: go on, start it again, or leave for the level map.</summary>
 public sealed class UIWindowPause : UIFragment

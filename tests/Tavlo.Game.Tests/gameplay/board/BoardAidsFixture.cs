@@ -1,10 +1,10 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.boosters;
-using Tavlo.Game.scenes.ui;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Scenes.UI;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>
 /// The board fixture with what the game screen lays over the board (selection, hint, score pop-up, keyboard

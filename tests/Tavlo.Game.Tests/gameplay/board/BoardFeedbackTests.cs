@@ -1,8 +1,8 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.UI;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The score pop-up and the shake of a refused move, with the timings of their tweens at 1/60 s.</summary>
 public sealed class BoardFeedbackTests

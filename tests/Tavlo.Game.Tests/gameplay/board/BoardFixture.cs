@@ -4,18 +4,18 @@ using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.analytics;
-using Tavlo.Game.audio;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.deck;
-using Tavlo.Game.infrastructure;
-using Tavlo.Game.scenes;
-using Tavlo.Game.scenes.templates;
-using Tavlo.Game.Tests.infrastructure;
-using Tavlo.Game.ui;
+using Tavlo.Game.Analytics;
+using Tavlo.Game.Audio;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Deck;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Scenes;
+using Tavlo.Game.Scenes.Templates;
+using Tavlo.Game.Tests.Infrastructure;
+using Tavlo.Game.UI;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>
 /// The board as the main scene holds it, on the headless host: the real templates, asset provider and game
@@ -26,11 +26,11 @@ public sealed class BoardFixture : IDisposable
 {
     private const string SceneName = "Board";
 
-    private readonly Action<string> _sink = Debug.Sink;
+    private readonly Action<string> _sink = Tavlo.Engine.Core.DebugLog.Sink;
 
     public BoardFixture(IRandomSource? random = null)
     {
-        Debug.Sink = DebugLog.Add;
+        Tavlo.Engine.Core.DebugLog.Sink = DebugLog.Add;
         GameRandom.Shared = random ?? new SeededRandom(11);
         BoardTemplates.Register(Host.World.Content);
         var assets = new AssetProvider();
@@ -155,7 +155,7 @@ public sealed class BoardFixture : IDisposable
         CardsStack.Scored -= OnScored;
         CardsStack.BombDestroyed -= OnBombDestroyed;
         GameRandom.Shared = new SeededRandom();
-        Debug.Sink = _sink;
+        Tavlo.Engine.Core.DebugLog.Sink = _sink;
         var failures = DebugLog.Where(line => line.StartsWith("EXCEPTION", StringComparison.Ordinal)).ToList();
         if (failures.Count > 0)
             throw new InvalidOperationException("A callback threw:\n" + string.Join("\n", failures));

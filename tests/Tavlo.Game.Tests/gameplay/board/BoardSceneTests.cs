@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tavlo.Engine.Rendering;
-using Tavlo.Game.scenes;
+using Tavlo.Game.Scenes;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The board as the game screen lays it out.</summary>
 public sealed class BoardSceneTests

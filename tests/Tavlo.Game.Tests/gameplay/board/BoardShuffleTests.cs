@@ -1,6 +1,6 @@
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The shuffle: when it runs, what it leaves, and its bound on attempts.</summary>
 public sealed class BoardShuffleTests

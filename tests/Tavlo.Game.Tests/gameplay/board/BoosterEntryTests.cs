@@ -1,9 +1,9 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.boosters;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Where the boosters act on the board, with the booster buttons played by their stand-ins.</summary>
 public sealed class BoosterEntryTests
@@ -19,7 +19,7 @@ public sealed class BoosterEntryTests
         panel.HideImmediately();
         var joker = new SceneObject("Black Joker").AddComponent<BoosterViewJoker>();
         joker._boosterType = BoosterType.BlackJoker;
-        joker._colorSuit = Tavlo.Game.gameplay.deck.CardsDeck.ColorSuit.Black;
+        joker._colorSuit = Tavlo.Game.Gameplay.Deck.CardsDeck.ColorSuit.Black;
         f.SetPile(2, 0, "5d 6d");
         joker.Activate();
         Assert.True(panel.SceneObject.ActiveSelf);

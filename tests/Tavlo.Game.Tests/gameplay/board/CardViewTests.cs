@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>How a card view draws its card.</summary>
 public sealed class CardViewTests

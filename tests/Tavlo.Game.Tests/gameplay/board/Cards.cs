@@ -1,6 +1,6 @@
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Cards written as the game prints them: "5h", "10s", "qd", "ac"; "jokerr" and "jokerc" are the jokers.</summary>
 public static class Cards

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The pointing hand that shows a possible move after five seconds without one, on levels 1 and 2.</summary>
 public sealed class HintTests
@@ -64,7 +64,7 @@ public sealed class HintTests
         using var aids = StartLevel(1);
         aids.F.Host.Advance(5.5f);
 
-        aids.At(2, 0).OnSwiped(new Tavlo.Game.data.Vector2Int(0, 1));
+        aids.At(2, 0).OnSwiped(new Tavlo.Game.Data.Vector2Int(0, 1));
         Assert.False(aids.Pointer.ActiveSelf);
         aids.F.Host.Advance(4.9f);
         Assert.False(aids.Pointer.ActiveSelf);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.UI;
-using Tavlo.Game.data;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The arrow keys move a highlight over the cells; Enter and Space tap the highlighted stack.</summary>
 public sealed class KeyboardPlayTests

@@ -1,10 +1,10 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.boosters;
-using Tavlo.Game.scenes;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Scenes;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Starting and restarting a level.</summary>
 public sealed class LevelStartTests

@@ -1,9 +1,9 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.scenes;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Scenes;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The level's one face-down card: dealt at the start, opened only beside a completed stack.</summary>
 public sealed class LockedCardTests

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Data;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>One move from the accepted swipe to the board at rest, frame by frame at 1/60 s.</summary>
 public sealed class MoveTests

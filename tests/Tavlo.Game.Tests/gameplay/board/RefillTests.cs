@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Tavlo.Engine.Randomness;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Gravity and the stacks that enter from above, seen at the frame they start and once they rest.</summary>
 public sealed class RefillTests

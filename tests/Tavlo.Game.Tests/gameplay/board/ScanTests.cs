@@ -1,7 +1,7 @@
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Whole-board scans: the first possible move and the warning marks on risky high cards.</summary>
 public sealed class ScanTests

@@ -1,7 +1,7 @@
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>What a completed stack is worth and what goals and achievements can count on it.</summary>
 public sealed class ScoreTests

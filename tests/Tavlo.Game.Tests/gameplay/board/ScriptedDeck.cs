@@ -1,7 +1,7 @@
 using Tavlo.Engine.Randomness;
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>
 /// The shared random source for board tests: deck draws return the cards the test queued, in order, by keeping a

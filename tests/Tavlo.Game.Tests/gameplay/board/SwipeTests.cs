@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Dragging a card, through the real pointer input, moves its whole pile one cell.</summary>
 public sealed class SwipeTests

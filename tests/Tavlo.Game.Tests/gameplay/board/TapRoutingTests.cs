@@ -1,8 +1,8 @@
 using Tavlo.Engine.Scene;
-using Tavlo.Game.gameplay.board;
-using Tavlo.Game.gameplay.boosters;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Where a tap on a card goes while a booster waits for its target.</summary>
 public sealed class TapRoutingTests

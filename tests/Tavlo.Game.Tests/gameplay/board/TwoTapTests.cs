@@ -1,7 +1,7 @@
-using Tavlo.Game.data;
-using Tavlo.Game.gameplay.board;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.Tests.gameplay.board;
+namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Tapping a stack and then a neighbour, through the real pointer input.</summary>
 public sealed class TwoTapTests

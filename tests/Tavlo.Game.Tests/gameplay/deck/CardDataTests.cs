@@ -1,7 +1,7 @@
-using Tavlo.Game.gameplay.deck;
-using static Tavlo.Game.gameplay.deck.CardsDeck;
+using Tavlo.Game.Gameplay.Deck;
+using static Tavlo.Game.Gameplay.Deck.CardsDeck;
 
-namespace Tavlo.Game.Tests.gameplay.deck;
+namespace Tavlo.Game.Tests.Gameplay.Deck;
 
 public class CardDataTests
 {

@@ -1,8 +1,8 @@
 using Tavlo.Engine.Randomness;
-using Tavlo.Game.gameplay.deck;
-using static Tavlo.Game.gameplay.deck.CardsDeck;
+using Tavlo.Game.Gameplay.Deck;
+using static Tavlo.Game.Gameplay.Deck.CardsDeck;
 
-namespace Tavlo.Game.Tests.gameplay.deck;
+namespace Tavlo.Game.Tests.Gameplay.Deck;
 
 public sealed class CardsDeckTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Tavlo.Engine.Randomness;
 
-namespace Tavlo.Game.Tests.gameplay.deck;
+namespace Tavlo.Game.Tests.Gameplay.Deck;
 
 /// <summary>A random source that answers as the test says and counts how often it was asked.</summary>
 public sealed class ScriptedRandom(Func<int, int, int> range) : IRandomSource

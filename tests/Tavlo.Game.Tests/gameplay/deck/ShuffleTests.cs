@@ -1,7 +1,7 @@
 using Tavlo.Engine.Randomness;
-using Tavlo.Game.gameplay.deck;
+using Tavlo.Game.Gameplay.Deck;
 
-namespace Tavlo.Game.Tests.gameplay.deck;
+namespace Tavlo.Game.Tests.Gameplay.Deck;
 
 public class ShuffleTests
 {

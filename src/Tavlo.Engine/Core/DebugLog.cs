@@ -1,7 +1,7 @@
 namespace Tavlo.Engine.Core;
 
 /// <summary>The engine's debug log. Plain messages are written only while <see cref="Enabled"/>; errors always.</summary>
-public static class Debug
+public static class DebugLog
 {
     private static Action<string> _sink = line => Console.Error.WriteLine(line);
 
