@@ -38,6 +38,7 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostSettings? settings = null)
     {
         _settings = settings ?? new RaylibHostSettings();
+        DebugLog.Enabled = _settings.IsDevelopmentBuild;
         Resources = _settings.ResourcesFolder is { } folder ? new FileResourceLoader(folder) : FileResourceLoader.BesideProgram();
         Audio = new RaylibAudioBackend(Resources);
         Store = FileKeyValueStore.InFolder(_settings.DataFolder ?? PlayerDataFolder.For(_settings.AppFolderName));
@@ -156,7 +157,8 @@ public sealed class RaylibHost : IDisposable
 
     private void OpenWindow()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own warnings are for whoever develops the game; the player hears of a missing device from us.
+        SetTraceLogLevel(_settings.IsDevelopmentBuild ? TraceLogLevel.Warning : TraceLogLevel.Error);
         SetConfigFlags(WindowFlags());
         InitWindow(_settings.Width, _settings.Height, _settings.Title);
         if (!IsWindowReady())

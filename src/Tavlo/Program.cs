@@ -14,7 +14,11 @@ catch (FormatException e)
     return 2;
 }
 
-using var host = new RaylibHost(new RaylibHostSettings { Hidden = options.Hidden });
+using var host = new RaylibHost(new RaylibHostSettings
+{
+    Hidden = options.Hidden,
+    IsDevelopmentBuild = options.DebugLog,
+});
 var startScene = TavloGame.Configure(host.World);
 ToolRun.Attach(host, options);
 return host.Run(startScene);

@@ -32,10 +32,11 @@ public sealed class RaylibAudioBackend(FileResourceLoader resources) : IAudioBac
         if (_opened)
             return;
         _opened = true;
+        AlsaMessages.Silence();
         InitAudioDevice();
         IsDeviceReady = IsAudioDeviceReady();
         if (!IsDeviceReady)
-            DebugLog.Log("No sound device: the game runs silent");
+            DebugLog.LogWarning("No sound device: the game runs silent");
     }
 
     /// <summary>Feeds the music stream; once per frame.</summary>

@@ -1,6 +1,9 @@
 namespace Tavlo.Engine.Core;
 
-/// <summary>The engine's debug log. Plain messages are written only while <see cref="Enabled"/>; errors always.</summary>
+/// <summary>
+/// The engine's debug log. Plain messages are written only while <see cref="Enabled"/> (development runs); warnings
+/// and errors always, since a player needs to know why the game runs without sound or lost a file.
+/// </summary>
 public static class DebugLog
 {
     private static Action<string> _sink = line => Console.Error.WriteLine(line);
@@ -19,6 +22,8 @@ public static class DebugLog
         if (Enabled)
             _sink(message);
     }
+
+    public static void LogWarning(string message) => _sink(message);
 
     public static void LogError(string message) => _sink("ERROR " + message);
 

@@ -10,7 +10,7 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "Usage: Tavlo [--hidden] [--screenshot FILE.png] [--reference-screenshot FILE.png] [--after-frames N] [--quit]"
-        + " [--trace] [--commands]\n"
+        + " [--trace] [--commands] [--debug-log]\n"
         + "  --commands reads lines from standard input: \"screenshot WINDOW.png [REFERENCE.png]\", \"reference FILE.png\", \"quit\"";
 
     public bool Hidden { get; init; }
@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>Takes screenshot and quit commands from standard input while the game runs.</summary>
     public bool Commands { get; init; }
 
+    /// <summary>Writes the development log and the renderer's warnings; without it a run says only what went wrong.</summary>
+    public bool DebugLog { get; init; }
+
     /// <exception cref="FormatException">An unknown switch or a missing or malformed value.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -48,6 +51,7 @@ public sealed record LaunchOptions
                 "--quit" => options with { Quit = true },
                 "--trace" => options with { Trace = true },
                 "--commands" => options with { Commands = true },
+                "--debug-log" => options with { DebugLog = true },
                 _ => throw new FormatException($"Unknown option {args[i]}"),
             };
         }
