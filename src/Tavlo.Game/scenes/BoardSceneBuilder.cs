@@ -26,11 +26,6 @@ public static class BoardSceneBuilder
     private const float BoosterRowHeight = 250f;
     private const float ScreenMargin = 24f;
 
-    private static readonly Color PanelRim = Color.FromHex("#C9A44C");
-    private static readonly Color PanelShade = Color.FromHex("#06261A");
-    private static readonly Color PanelFelt = Color.FromHex("#0F5A39");
-    private static readonly Color Slot = Color.FromHex("#E8F5EC");
-
     // A pile's cards hang downwards from the cell's marker, so its slot sits half a cascade step below it.
     private static readonly float SlotCentre = -CardsStack.VerticalOffset / 2f;
 
@@ -70,9 +65,9 @@ public static class BoardSceneBuilder
         panel.Transform.LocalPosition = new Vector3(origin + new Vector2(0, SlotCentre * scale), 0);
         panel.Transform.LocalScale = new Vector3(scale, scale, 1);
         var size = GridSize + new Vector2(PanelPadding * 2);
-        BoardTemplates.Piece("Shade", panel.Transform, new Vector2(0, -10), size + new Vector2(16), PanelShade.WithAlpha(0.6f), 56);
-        BoardTemplates.Piece("Rim", panel.Transform, Vector2.Zero, size + new Vector2(8), PanelRim.WithAlpha(0.7f), 52);
-        BoardTemplates.Piece("Felt", panel.Transform, Vector2.Zero, size, PanelFelt, 48);
+        BoardTemplates.Piece("Shade", panel.Transform, new Vector2(0, -10), size + new Vector2(16), Palette.PanelShade.WithAlpha(0.6f), 56);
+        BoardTemplates.Piece("Rim", panel.Transform, Vector2.Zero, size + new Vector2(8), Palette.Gilt.WithAlpha(0.7f), 52);
+        BoardTemplates.Piece("Felt", panel.Transform, Vector2.Zero, size, Palette.PanelFelt, 48);
         // Nested translucent ovals stand in for the soft light of a lamp above the table.
         for (var i = 0; i < LightLayers; i++)
         {
@@ -86,6 +81,6 @@ public static class BoardSceneBuilder
     {
         var cell = new SceneObject($"Cell {x},{y}", board);
         cell.Transform.LocalPosition = new Vector3((x - 1.5f) * ColumnPitch, (y - 1.5f) * RowPitch, 0);
-        BoardTemplates.Piece("Slot", cell.Transform, new Vector2(0, SlotCentre), new Vector2(SlotWidth, Board.CellHeight), Slot.WithAlpha(0.08f), 22);
+        BoardTemplates.Piece("Slot", cell.Transform, new Vector2(0, SlotCentre), new Vector2(SlotWidth, Board.CellHeight), Palette.Slot.WithAlpha(0.08f), 22);
     }
 }

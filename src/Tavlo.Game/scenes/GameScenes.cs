@@ -35,8 +35,8 @@ public static class GameScenes
             return template;
         });
         content.RegisterAsset(AssetPath.AudioFilesDatabase, () => SoundCatalogue(content));
-        content.RegisterTemplate(AssetPath.ExplosionGameOver, () => PlaceholderTemplate("ExplosionGameOver", "#F2A23A"));
-        content.RegisterTemplate(AssetPath.Bomb, () => PlaceholderTemplate("Bomb", "#26262B"));
+        content.RegisterTemplate(AssetPath.ExplosionGameOver, () => PlaceholderTemplate("ExplosionGameOver", Palette.Blast));
+        content.RegisterTemplate(AssetPath.Bomb, () => PlaceholderTemplate("Bomb", Palette.Iron));
     }
 
     // Every effect name has its file under Sounds; the melody is the music's own clip, not an effect.
@@ -53,12 +53,12 @@ public static class GameScenes
     }
 
     // A plain round marker until the bombs bring their own look.
-    private static SceneObject PlaceholderTemplate(string name, string colour)
+    private static SceneObject PlaceholderTemplate(string name, Color colour)
     {
         var template = SceneObject.CreateTemplate(name);
         template.Transform.Size = new System.Numerics.Vector2(120);
         var image = template.AddComponent<Image>();
-        image.Color = Color.FromHex(colour);
+        image.Color = colour;
         image.CornerRadius = 60;
         image.RaycastTarget = false;
         return template;

@@ -3,6 +3,7 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using static Tavlo.Game.Scenes.Palette;
 
 namespace Tavlo.Game.Scenes;
 
@@ -12,9 +13,6 @@ namespace Tavlo.Game.Scenes;
 /// </summary>
 public static class InitialScene
 {
-    private static readonly Color Cream = Color.FromHex("#F6EBCB");
-    private static readonly Color Gold = Color.FromHex("#E3C77A");
-    private static readonly Color SuitRed = Color.FromHex("#E0464A");
     private static readonly string[] FanCards = ["c/j", "d/q", "s/a", "h/k", "Red/joker"];
     private static readonly Vector2 CardSize = new(290, 406);
     private const float FanSpread = 15f;

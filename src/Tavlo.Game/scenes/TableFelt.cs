@@ -7,26 +7,22 @@ namespace Tavlo.Game.Scenes;
 /// <summary>The card table every scene sits on: dark green felt in a thin gilt frame, lit from above the centre.</summary>
 internal static class TableFelt
 {
-    public static readonly Color Edge = Color.FromHex("#08301F");
-    public static readonly Color Felt = Color.FromHex("#0C4A2F");
-    public static readonly Color Light = Color.FromHex("#3DAA72");
-    public static readonly Color Gilt = Color.FromHex("#C9A44C");
     private const int LightLayers = 24;
     private const float FrameMargin = 34f;
 
     public static void Build(Transform parent, float lightCentreY)
     {
         var size = ScenePieces.FullScreen;
-        ScenePieces.Box("Table", parent, Vector2.Zero, size, Edge);
+        ScenePieces.Box("Table", parent, Vector2.Zero, size, Palette.TableEdge);
         var frame = size - new Vector2(FrameMargin * 2);
-        ScenePieces.Box("Table Frame", parent, Vector2.Zero, frame, Gilt.WithAlpha(0.55f), 46f);
-        ScenePieces.Box("Table Felt", parent, Vector2.Zero, frame - new Vector2(8), Felt, 42f);
+        ScenePieces.Box("Table Frame", parent, Vector2.Zero, frame, Palette.Gilt.WithAlpha(0.55f), 46f);
+        ScenePieces.Box("Table Felt", parent, Vector2.Zero, frame - new Vector2(8), Palette.Felt, 42f);
         // Stacked translucent ovals stand in for a radial gradient: brighter where more of them overlap.
         for (var i = 0; i < LightLayers; i++)
         {
             var t = i / (float)(LightLayers - 1);
             var layer = Vector2.Lerp(frame * new Vector2(1f, 0.8f), new Vector2(340, 480), MathF.Sqrt(t));
-            ScenePieces.Box("Table Light", parent, new Vector2(0, lightCentreY), layer, Light.WithAlpha(0.024f),
+            ScenePieces.Box("Table Light", parent, new Vector2(0, lightCentreY), layer, Palette.FeltLight.WithAlpha(0.024f),
                 MathF.Min(layer.X, layer.Y) / 2);
         }
     }

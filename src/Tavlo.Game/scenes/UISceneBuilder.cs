@@ -4,7 +4,11 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Gameplay.Boards;
-using Tavlo.Game.Scenes.UI;
+using Tavlo.Game.UI.Loader;
+using Tavlo.Game.UI.Screens.Game;
+using Tavlo.Game.UI.Screens.LevelMap;
+using Tavlo.Game.UI.Screens.Lobby;
+using Tavlo.Game.UI.Windows.Pause;
 using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Scenes;

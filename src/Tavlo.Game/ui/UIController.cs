@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.UI.Loader;
 
 namespace Tavlo.Game.UI;
 

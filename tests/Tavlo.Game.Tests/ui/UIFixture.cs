@@ -4,8 +4,8 @@ using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Infrastructure;
-using Tavlo.Game.Scenes.UI;
 using Tavlo.Game.UI;
+using Tavlo.Game.UI.Loader;
 
 namespace Tavlo.Game.Tests.UI;
 

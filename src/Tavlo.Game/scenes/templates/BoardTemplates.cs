@@ -18,10 +18,10 @@ public static class BoardTemplates
     public const float CardCornerRadius = 16f;
 
     private static readonly Color Shadow = Color.Black.WithAlpha(0.35f);
-    private static readonly Color Glow = Color.FromHex("#FFD85A");
-    private static readonly Color BackEdge = Color.FromHex("#F4EEDC");
-    private static readonly Color Back = Color.FromHex("#7A1F2B");
-    private static readonly Color BackInlay = Color.FromHex("#98303D");
+    private static readonly Color Glow = Palette.Glow;
+    private static readonly Color BackEdge = Palette.Ivory;
+    private static readonly Color Back = Palette.Wine;
+    private static readonly Color BackInlay = Palette.WineLight;
 
     public static void Register(ContentLibrary content)
     {

@@ -15,8 +15,6 @@ internal static class ShuffleBadge
     private const float Stroke = 5f;
     private const float HeadLength = 11f;
 
-    private static readonly Color Rim = Color.FromHex("#5A2E05");
-    private static readonly Color Amber = Color.FromHex("#F5A623");
     private static readonly Color Arrow = Color.White;
 
     public static SceneObject Build(Transform card, Vector2 position)
@@ -24,8 +22,8 @@ internal static class ShuffleBadge
         var badge = new SceneObject("Shuffle Marker", card);
         badge.Transform.LocalPosition = new Vector3(position, 0);
         badge.Transform.Size = new Vector2(Size);
-        BoardTemplates.Piece("Rim", badge.Transform, Vector2.Zero, new Vector2(Size), Rim, Size / 2);
-        BoardTemplates.Piece("Disc", badge.Transform, Vector2.Zero, new Vector2(Size - 8), Amber, Size / 2 - 4);
+        BoardTemplates.Piece("Rim", badge.Transform, Vector2.Zero, new Vector2(Size), Palette.Umber, Size / 2);
+        BoardTemplates.Piece("Disc", badge.Transform, Vector2.Zero, new Vector2(Size - 8), Palette.Amber, Size / 2 - 4);
         HorizontalArrow(badge.Transform, y: 7f, pointsRight: true);
         HorizontalArrow(badge.Transform, y: -7f, pointsRight: false);
         badge.SetActive(false);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Gameplay.Boosters;
-using Tavlo.Game.Scenes.UI;
+using Tavlo.Game.UI.Screens.Game;
 
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 

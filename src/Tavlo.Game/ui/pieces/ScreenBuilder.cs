@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Scenes;
+using Tavlo.Game.UI.Buttons;
 
-namespace Tavlo.Game.Scenes.UI;
+namespace Tavlo.Game.UI.Pieces;
 
 /// <summary>Every screen starts as the felt table, hidden until the screen controller shows it.</summary>
 internal static class ScreenBuilder
@@ -32,6 +34,6 @@ internal static class ScreenBuilder
     public static void AddBackButton(Transform screen)
     {
         var back = UIPieces.RoundButton("Back Button", screen, new Vector2(-420, 820), 130, "←", 72);
-        back.SceneObject.AddComponent<Tavlo.Game.UI.Buttons.ButtonBack>();
+        back.SceneObject.AddComponent<ButtonBack>();
     }
 }

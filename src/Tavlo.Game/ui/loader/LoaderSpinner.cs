@@ -1,6 +1,6 @@
 using Tavlo.Engine.Scene;
 
-namespace Tavlo.Game.UI;
+namespace Tavlo.Game.UI.Loader;
 
 /// <summary>Turns the loader's circle of suits steadily while the loader is shown.</summary>
 public sealed class LoaderSpinner : Component

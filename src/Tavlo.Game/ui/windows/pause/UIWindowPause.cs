@@ -2,7 +2,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.UI.Windows;
+namespace Tavlo.Game.UI.Windows.Pause;
 
 /// <summary>The level on hold: go on, start it again, or leave for the level map.</summary>
 public sealed class UIWindowPause : UIFragment

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
+using Tavlo.Game.Scenes;
 
-namespace Tavlo.Game.Scenes.UI;
+namespace Tavlo.Game.UI.Pieces;
 
 /// <summary>Parts shared by the windows.</summary>
 internal static class WindowPieces
@@ -12,8 +13,8 @@ internal static class WindowPieces
     {
         var size = new Vector2(620, 150);
         ScenePieces.Box("Ribbon Shadow", panel, centre + new Vector2(0, -10), size, Color.Black.WithAlpha(0.3f), 40);
-        ScenePieces.Box("Ribbon Rim", panel, centre, size + new Vector2(10), UIPieces.GoldDeep, 44);
-        ScenePieces.Box("Ribbon", panel, centre, size, UIPieces.Wine, 40);
-        ScenePieces.Text("Title", panel, centre + new Vector2(0, 4), size, title, 84, UIPieces.Cream, bold: true);
+        ScenePieces.Box("Ribbon Rim", panel, centre, size + new Vector2(10), Palette.GoldDeep, 44);
+        ScenePieces.Box("Ribbon", panel, centre, size, Palette.Wine, 40);
+        ScenePieces.Text("Title", panel, centre + new Vector2(0, 4), size, title, 84, Palette.Cream, bold: true);
     }
 }

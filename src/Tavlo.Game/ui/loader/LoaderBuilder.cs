@@ -2,9 +2,10 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.UI;
+using Tavlo.Game.Scenes;
+using Tavlo.Game.UI.Pieces;
 
-namespace Tavlo.Game.Scenes.UI;
+namespace Tavlo.Game.UI.Loader;
 
 /// <summary>The waiting loader: a veil over everything with four suit signs circling, and its close button.</summary>
 internal static class LoaderBuilder
@@ -19,12 +20,12 @@ internal static class LoaderBuilder
         var veil = ScenePieces.Box("Veil", root, Vector2.Zero, ScenePieces.FullScreen, Color.Black.WithAlpha(0.8f));
         veil.RaycastTarget = true;
         var spinner = ScenePieces.Node("Spinner", root, new Vector2(0, 60), new Vector2(2 * Radius)).Transform;
-        ScenePieces.Box("Ring", spinner, Vector2.Zero, new Vector2(2 * Radius + 90), UIPieces.Gold.WithAlpha(0.12f),
+        ScenePieces.Box("Ring", spinner, Vector2.Zero, new Vector2(2 * Radius + 90), Palette.Gold.WithAlpha(0.12f),
             Radius + 45);
         for (var i = 0; i < Suits.Length; i++)
         {
             var angle = i * MathF.Tau / Suits.Length;
-            var colour = i % 2 == 0 ? UIPieces.Cream : Color.FromHex("#E0464A");
+            var colour = i % 2 == 0 ? Palette.Cream : Palette.SuitRed;
             ScenePieces.Text("Suit " + Suits[i], spinner, new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * Radius,
                 new Vector2(90), Suits[i], 76, colour);
         }

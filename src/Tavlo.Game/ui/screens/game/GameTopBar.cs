@@ -4,7 +4,7 @@ using Tavlo.Engine.UI;
 using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.UI.Screens;
+namespace Tavlo.Game.UI.Screens.Game;
 
 /// <summary>
 /// The counters above the board: moves left and points so far in the running level. A plain tally of the board's

@@ -3,7 +3,7 @@ using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.UI;
+namespace Tavlo.Game.UI.Loader;
 
 /// <summary>
 /// The full-screen wait while a rewarded video is fetched. The player may give up once the close button appears;

@@ -4,8 +4,9 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Scenes;
 
-namespace Tavlo.Game.Scenes.UI;
+namespace Tavlo.Game.UI.Screens.Game;
 
 /// <summary>
 /// What the game screen lays over the board: the two-tap selection, the hint's pointing hand, the score pop-up
@@ -36,8 +37,8 @@ internal static class BoardAidsBuilder
     private static SceneObject Pointer(Transform parent, ContentLibrary content)
     {
         var pointer = ScenePieces.Node("Pointer", parent, Vector2.Zero, Vector2.Zero);
-        ScenePieces.Box("Ring", pointer.Transform, Vector2.Zero, new Vector2(120), UIPieces.Gold.WithAlpha(0.3f), 60);
-        ScenePieces.Box("Ring Core", pointer.Transform, Vector2.Zero, new Vector2(56), UIPieces.Cream.WithAlpha(0.55f), 28);
+        ScenePieces.Box("Ring", pointer.Transform, Vector2.Zero, new Vector2(120), Palette.Gold.WithAlpha(0.3f), 60);
+        ScenePieces.Box("Ring Core", pointer.Transform, Vector2.Zero, new Vector2(56), Palette.Cream.WithAlpha(0.55f), 28);
         var hand = ScenePieces.Picture("Hand", pointer.Transform, Vector2.Zero, HandSize, content.LoadSprite(PointerSprite));
         hand.Transform.Pivot = HandTip;
         return pointer;
@@ -47,10 +48,10 @@ internal static class BoardAidsBuilder
     {
         var node = ScenePieces.Node("Score Notification", parent, position, new Vector2(460, 170));
         node.AddComponent<CanvasGroup>();
-        ScenePieces.Box("Plate Rim", node.Transform, Vector2.Zero, new Vector2(460, 170), UIPieces.Gold.WithAlpha(0.85f), 85);
-        ScenePieces.Box("Plate", node.Transform, Vector2.Zero, new Vector2(446, 156), UIPieces.Night.WithAlpha(0.92f), 78);
+        ScenePieces.Box("Plate Rim", node.Transform, Vector2.Zero, new Vector2(460, 170), Palette.Gold.WithAlpha(0.85f), 85);
+        ScenePieces.Box("Plate", node.Transform, Vector2.Zero, new Vector2(446, 156), Palette.Night.WithAlpha(0.92f), 78);
         var label = ScenePieces.Text("Points", node.Transform, new Vector2(0, 4), new Vector2(440, 150), "", 104,
-            UIPieces.Gold, bold: true);
+            Palette.Gold, bold: true);
         ScenePieces.AddConfigured<ScoreNotification>(node, n => n.Construct(label));
     }
 
@@ -60,7 +61,7 @@ internal static class BoardAidsBuilder
         var frame = ScenePieces.Node("Highlight", parent, Vector2.Zero, Vector2.Zero).Transform;
         var size = SlotSize + new Vector2(34);
         const float thickness = 14f;
-        var colour = Color.FromHex("#FFD85A");
+        var colour = Palette.Glow;
         ScenePieces.Box("Top", frame, SlotOffset + new Vector2(0, size.Y / 2), new Vector2(size.X, thickness), colour, 7);
         ScenePieces.Box("Bottom", frame, SlotOffset - new Vector2(0, size.Y / 2), new Vector2(size.X, thickness), colour, 7);
         ScenePieces.Box("Left", frame, SlotOffset - new Vector2(size.X / 2, 0), new Vector2(thickness, size.Y), colour, 7);

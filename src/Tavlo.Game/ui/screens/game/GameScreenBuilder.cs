@@ -3,9 +3,10 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.Gameplay.Boards;
-using Tavlo.Game.UI.Screens;
+using Tavlo.Game.Scenes;
+using Tavlo.Game.UI.Pieces;
 
-namespace Tavlo.Game.Scenes.UI;
+namespace Tavlo.Game.UI.Screens.Game;
 
 /// <summary>The game screen: the board with what lies over it, and the top bar with the pause button and the counters.</summary>
 internal static class GameScreenBuilder

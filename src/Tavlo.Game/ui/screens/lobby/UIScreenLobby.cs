@@ -2,7 +2,7 @@ using Tavlo.Engine.Platform;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
-namespace Tavlo.Game.UI.Screens;
+namespace Tavlo.Game.UI.Screens.Lobby;
 
 /// <summary>The first screen: the game's name and the way in.</summary>
 public sealed class UIScreenLobby : UIFragment

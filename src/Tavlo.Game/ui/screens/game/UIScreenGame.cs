@@ -2,7 +2,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Gameplay.Boards;
 
-namespace Tavlo.Game.UI.Screens;
+namespace Tavlo.Game.UI.Screens.Game;
 
 /// <summary>
 /// The screen the board, its goals and the boosters live on. It has its own drawing layer, so hiding it only

@@ -2,19 +2,14 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Scenes;
+using static Tavlo.Game.Scenes.Palette;
 
-namespace Tavlo.Game.Scenes.UI;
+namespace Tavlo.Game.UI.Pieces;
 
 /// <summary>The interface's buttons and panels, in one style: gilt and cream over the green felt.</summary>
 internal static class UIPieces
 {
-    public static readonly Color Cream = Color.FromHex("#F6EBCB");
-    public static readonly Color Gold = Color.FromHex("#E3C77A");
-    public static readonly Color GoldDeep = Color.FromHex("#B8862E");
-    public static readonly Color Ink = Color.FromHex("#123B28");
-    public static readonly Color Wine = Color.FromHex("#7A1F2B");
-    public static readonly Color Night = Color.FromHex("#062417");
-
     /// <summary>A raised gilt button with a dark label; the whole face takes the tap.</summary>
     public static Button GoldButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
         float fontSize) =>
@@ -23,7 +18,7 @@ internal static class UIPieces
     /// <summary>A quieter button for second choices: cream face, deep green label.</summary>
     public static Button CreamButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
         float fontSize) =>
-        RaisedButton(name, parent, position, size, text, fontSize, Cream, Color.FromHex("#B9AC88"), Ink);
+        RaisedButton(name, parent, position, size, text, fontSize, Cream, CreamEdge, Ink);
 
     /// <summary>A round button with a sign on it, for pause, back and close.</summary>
     public static Button RoundButton(string name, Transform parent, Vector2 position, float diameter, string sign,

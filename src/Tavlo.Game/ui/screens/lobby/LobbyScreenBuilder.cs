@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tavlo.Engine.Content;
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.UI.Screens;
+using Tavlo.Game.Scenes;
+using Tavlo.Game.UI.Pieces;
 
-namespace Tavlo.Game.Scenes.UI;
+namespace Tavlo.Game.UI.Screens.Lobby;
 
 /// <summary>The lobby: the game's name over a hand of cards, and a big way in.</summary>
 internal static class LobbyScreenBuilder
@@ -17,9 +19,9 @@ internal static class LobbyScreenBuilder
         var screen = ScreenBuilder.Create("Lobby", screens, lightCentreY: 300f);
         BuildHand(screen, content, new Vector2(0, 330));
         ScenePieces.ShadowedText("Title", screen, new Vector2(0, -20), new Vector2(1000, 260), "Tavlo", 220,
-            UIPieces.Cream);
+            Palette.Cream);
         ScenePieces.Text("Tagline", screen, new Vector2(0, -190), new Vector2(1000, 80),
-            "Match the suits. Clear the table.", 50, UIPieces.Gold);
+            "Match the suits. Clear the table.", 50, Palette.Gold);
         var play = UIPieces.GoldButton("Play Button", screen, new Vector2(0, -480), new Vector2(600, 190), "Play", 96);
         screen.SceneObject.AddComponent<UIScreenLobby>().Construct(play);
     }
@@ -33,7 +35,7 @@ internal static class LobbyScreenBuilder
             var angle = ((HandCards.Length - 1) / 2f - i) * CardSpread;
             var x = (i - (HandCards.Length - 1) / 2f) * 70f;
             var shadow = ScenePieces.Box("Card Shadow", hand, new Vector2(x + 8, -10), CardSize,
-                Tavlo.Engine.Core.Color.Black.WithAlpha(0.35f), 20f);
+                Color.Black.WithAlpha(0.35f), 20f);
             var card = ScenePieces.Picture("Card " + HandCards[i], hand, new Vector2(x, 0), CardSize,
                 content.LoadSprite(HandCards[i]));
             foreach (var image in new[] { shadow, card })

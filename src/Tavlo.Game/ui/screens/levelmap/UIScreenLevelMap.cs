@@ -2,7 +2,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Infrastructure;
 
-namespace Tavlo.Game.UI.Screens;
+namespace Tavlo.Game.UI.Screens.LevelMap;
 
 /// <summary>The way to a level. For now it offers the next level to play; the map of every level comes later.</summary>
 public sealed class UIScreenLevelMap : UIFragment
