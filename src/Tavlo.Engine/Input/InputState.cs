@@ -27,6 +27,9 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => _frameKeys.Contains(key);
 
+    /// <summary>A key handled by the interface is no longer seen by the rest of the frame.</summary>
+    internal void ConsumeKey(Key key) => _frameKeys.Remove(key);
+
     internal void BeginFrame()
     {
         _frameEvents.Clear();

@@ -10,4 +10,8 @@ public enum Key
     Right,
     Up,
     Down,
+    Tab,
+
+    /// <summary>Tab with Shift held.</summary>
+    BackTab,
 }

@@ -100,12 +100,19 @@ public sealed class EventSystem : IFrameSystem
         _clickObject = null;
     }
 
-    private static SceneObject? HandlerAbove<T>(SceneObject? target) where T : class
+    internal static SceneObject? HandlerAbove<T>(SceneObject? target) where T : class
     {
         for (var t = target?.Transform; t is not null; t = t.Parent)
             if (HasHandler<T>(t.SceneObject))
                 return t.SceneObject;
         return null;
+    }
+
+    /// <summary>A click on <paramref name="target"/> from the keyboard: its handlers run as for a tap at <paramref name="at"/>.</summary>
+    internal void Click(SceneObject target, Vector2 at)
+    {
+        _data.Begin(at, target, null);
+        Send<IPointerClickHandler>(target, static (h, d) => h.OnPointerClick(d));
     }
 
     private static bool HasHandler<T>(SceneObject o) where T : class

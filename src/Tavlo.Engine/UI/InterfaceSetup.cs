@@ -3,7 +3,7 @@ using Tavlo.Engine.Rendering;
 
 namespace Tavlo.Engine.UI;
 
-/// <summary>Plugs the interface into a world: touches in the input step, the draw list in the drawing step.</summary>
+/// <summary>Plugs the interface into a world: touches and the keyboard's focus in the input step, the draw list in the drawing step.</summary>
 public static class InterfaceSetup
 {
     public static void Install(World world, DrawList drawList)
@@ -14,6 +14,9 @@ public static class InterfaceSetup
         var events = new EventSystem(tree);
         world.SetService(events);
         world.AddSystem(FramePhase.Input, events);
+        var focus = new FocusRing(tree, events);
+        world.SetService(focus);
+        world.AddSystem(FramePhase.Input, focus);
         var renderer = new InterfaceRenderer(tree, drawList);
         world.SetService(renderer);
         world.AddSystem(FramePhase.Draw, renderer);

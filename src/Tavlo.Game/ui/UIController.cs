@@ -1,3 +1,4 @@
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.UI.Loader;
@@ -10,11 +11,15 @@ namespace Tavlo.Game.UI;
 /// </summary>
 public sealed class UIController : Component, IUIController
 {
+    // Warm gold, bright against the felt, the cream panels and the dimming veil alike.
+    private static readonly Color FocusRingColor = Color.FromHex("#FFD25A");
+
     [SerializeField] private UIScreenController? uIScreenController;
     [SerializeField] private UIWindowController? uIWindowController;
     [SerializeField] private SceneObject? touchLocker;
     [SerializeField] private UILoaderWaitingScreen? _loader;
     private EventSystem? _events;
+    private FocusRing? _focus;
 
     public UIFragment? CurrentScreen => Screens.CurrentScreen;
 
@@ -78,6 +83,11 @@ public sealed class UIController : Component, IUIController
         _events = World?.GetService<EventSystem>();
         if (_events is not null)
             _events.BackPressed += OnBackPressed;
+        _focus = World?.GetService<FocusRing>();
+        if (_focus is null)
+            return;
+        _focus.ArrowsTakeFocus = ArrowsTakeFocus;
+        _focus.RingColor = FocusRingColor;
     }
 
     protected override void OnDisable()
@@ -85,7 +95,12 @@ public sealed class UIController : Component, IUIController
         if (_events is not null)
             _events.BackPressed -= OnBackPressed;
         _events = null;
+        if (_focus?.ArrowsTakeFocus == ArrowsTakeFocus)
+            _focus.ArrowsTakeFocus = static () => true;
+        _focus = null;
     }
+
+    private bool ArrowsTakeFocus() => CurrentWindow is not null || CurrentScreen is not { ArrowKeysSteerContent: true };
 
     // The on-screen back buttons call GoBack directly; only the key is held back by the blocker and the loader.
     private void OnBackPressed()

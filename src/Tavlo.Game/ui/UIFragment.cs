@@ -24,6 +24,12 @@ public abstract class UIFragment : Component
     public int ID => (int)FragmentName;
 
     /// <summary>
+    /// The arrow keys steer something of the fragment's own (the board), so with nothing focused they are left to
+    /// it; Tab still reaches the buttons.
+    /// </summary>
+    public virtual bool ArrowKeysSteerContent => false;
+
+    /// <summary>
     /// Once, when the fragment's controller initialises. A fragment with its own drawing layer is built live with
     /// its layer off, and from then on is shown and hidden by its layer alone.
     /// </summary>

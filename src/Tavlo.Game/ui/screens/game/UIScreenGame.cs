@@ -15,6 +15,8 @@ public sealed class UIScreenGame : UIFragment
 
     public override UIFragmentName FragmentName => UIFragmentName.Game;
 
+    public override bool ArrowKeysSteerContent => true;
+
     public override void Init()
     {
         base.Init();
