@@ -186,13 +186,11 @@ public sealed class RaylibHost : IDisposable
     {
         BeginDrawing();
         ClearBackground(Bars);
-        var size = Letterbox.SizeInWindow;
-        // Whatever the game slides in from beyond the layout's edges must not paint over the bars.
-        BeginScissorMode((int)Letterbox.Offset.X, (int)Letterbox.Offset.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
         BeginMode2D(Letterbox.Camera);
+        // The renderer keeps whatever slides in from beyond the layout's edges off the bars.
+        Renderer.Frame = Letterbox;
         Renderer.Render(DrawList);
         EndMode2D();
-        EndScissorMode();
         FramesDrawn++;
         FrameDrawn?.Invoke();
         EndDrawing();

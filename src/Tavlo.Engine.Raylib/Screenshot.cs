@@ -25,7 +25,10 @@ public static class Screenshot
         BeginTextureMode(target);
         ClearBackground(Raylib_cs.Color.Black);
         BeginMode2D(Letterbox.Identity.Camera);
+        var window = host.Renderer.Frame;
+        host.Renderer.Frame = Letterbox.Identity;
         host.Renderer.Render(host.DrawList);
+        host.Renderer.Frame = window;
         EndMode2D();
         EndTextureMode();
         var image = LoadImageFromTexture(target.Texture);

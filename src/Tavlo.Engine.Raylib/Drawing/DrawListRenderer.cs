@@ -1,5 +1,6 @@
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Raylib.Text;
+using Tavlo.Engine.Raylib.Windowing;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.UI;
 
@@ -17,6 +18,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     private readonly ShapePainter _shapes;
     private readonly SpritePainter _sprites;
     private readonly TextPainter _texts;
+    private readonly ClipScissor _scissor = new();
 
     public DrawListRenderer(FileResourceLoader resources)
     {
@@ -32,12 +34,18 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     /// <summary>Line widths in the drawing fonts, for the interface's layout.</summary>
     public ITextMeasurer Measurer { get; }
 
+    /// <summary>Where the reference layout lies in the target being drawn; the host sets it before each frame.</summary>
+    public Letterbox Frame { get; set; } = Letterbox.Identity;
+
+    /// <summary>Draws the list inside <see cref="Frame"/>: nothing lands outside the layout or a command's clip.</summary>
     public void Render(DrawList list)
     {
+        _scissor.Begin(Frame);
         foreach (ref readonly var c in list.AsSpan())
         {
             if (c.Color.A <= 0f)
                 continue;
+            _scissor.Use(c);
             switch (c.Kind)
             {
                 case DrawKind.Rectangle:
@@ -51,6 +59,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
                     break;
             }
         }
+        ClipScissor.End();
     }
 
     public void Dispose()

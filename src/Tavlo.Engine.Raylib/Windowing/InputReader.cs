@@ -21,6 +21,8 @@ internal sealed class InputReader
         for (var pressed = (KeyboardKey)GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)GetKeyPressed())
             if (GameKey(pressed) is { } key)
                 input.QueueKey(key);
+        if (GetMouseWheelMove() is var wheel and not 0f)
+            input.QueueScroll(wheel, letterbox.ToReference(GetMousePosition()));
     }
 
     private static Key? GameKey(KeyboardKey key) => key switch
@@ -33,6 +35,15 @@ internal sealed class InputReader
         KeyboardKey.Up => Key.Up,
         KeyboardKey.Down => Key.Down,
         KeyboardKey.Tab => IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift) ? Key.BackTab : Key.Tab,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
+        KeyboardKey.Home => Key.Home,
+        KeyboardKey.End => Key.End,
+        KeyboardKey.One or KeyboardKey.Kp1 => Key.Digit1,
+        KeyboardKey.Two or KeyboardKey.Kp2 => Key.Digit2,
+        KeyboardKey.Three or KeyboardKey.Kp3 => Key.Digit3,
+        KeyboardKey.Four or KeyboardKey.Kp4 => Key.Digit4,
+        KeyboardKey.Five or KeyboardKey.Kp5 => Key.Digit5,
         _ => null,
     };
 

@@ -119,6 +119,13 @@ public sealed class HeadlessHost
         return Step();
     }
 
+    /// <summary>Turns the mouse wheel over a point for one frame; positive notches scroll up.</summary>
+    public HeadlessHost Scroll(float notches, Vector2 at)
+    {
+        World.Input.QueueScroll(notches, at);
+        return Step();
+    }
+
     private HeadlessHost Pointer(PointerEventKind kind, Vector2 at)
     {
         World.Input.QueuePointer(kind, at);

@@ -12,6 +12,8 @@ public sealed class InputState
     private readonly List<PointerEvent> _frameEvents = new();
     private readonly List<Key> _queuedKeys = new();
     private readonly List<Key> _frameKeys = new();
+    private float _queuedScroll;
+    private Vector2 _queuedScrollAt;
 
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
@@ -21,9 +23,21 @@ public sealed class InputState
 
     public IReadOnlyList<Key> KeysPressed => _frameKeys;
 
+    /// <summary>Mouse wheel turned this frame, in notches; positive away from the player (scrolls up).</summary>
+    public float Scroll { get; private set; }
+
+    /// <summary>Where the pointer hovered when the wheel last turned.</summary>
+    public Vector2 ScrollPosition { get; private set; }
+
     public void QueuePointer(PointerEventKind kind, Vector2 position) => _queued.Add(new PointerEvent(kind, position));
 
     public void QueueKey(Key key) => _queuedKeys.Add(key);
+
+    public void QueueScroll(float notches, Vector2 at)
+    {
+        _queuedScroll += notches;
+        _queuedScrollAt = at;
+    }
 
     public bool GetKeyDown(Key key) => _frameKeys.Contains(key);
 
@@ -38,6 +52,9 @@ public sealed class InputState
         _frameKeys.Clear();
         _frameKeys.AddRange(_queuedKeys);
         _queuedKeys.Clear();
+        Scroll = _queuedScroll;
+        ScrollPosition = _queuedScrollAt;
+        _queuedScroll = 0f;
         foreach (var e in _frameEvents)
         {
             PointerPosition = e.Position;

@@ -12,6 +12,15 @@ public enum Key
     Down,
     Tab,
 
-    /// <summary>Tab with Shift held.</summary>
+    /// <summary>Tab with Shift held: focus goes backwards.</summary>
     BackTab,
+    PageUp,
+    PageDown,
+    Home,
+    End,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
 }

@@ -27,6 +27,11 @@ public struct DrawCommand
     public TextAlignment Alignment;
     public bool Wrap;
 
+    /// <summary>The world box outside which nothing of this command shows, when <see cref="Clipped"/>.</summary>
+    public Vector2 ClipMin;
+    public Vector2 ClipMax;
+    public bool Clipped;
+
     /// <summary>The axis-aligned world box, ignoring rotation.</summary>
     public readonly (Vector2 Min, Vector2 Max) Bounds
     {

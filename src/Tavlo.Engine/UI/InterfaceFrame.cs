@@ -4,9 +4,9 @@ using Tavlo.Engine.Scene;
 namespace Tavlo.Engine.UI;
 
 /// <summary>What an object inherits from the objects above it while the interface is walked.</summary>
-internal readonly record struct InterfaceFrame(Matrix3x2 World, Vector2 Scale, float Alpha, bool Touchable)
+internal readonly record struct InterfaceFrame(Matrix3x2 World, Vector2 Scale, float Alpha, bool Touchable, ClipBox Clip)
 {
-    public static readonly InterfaceFrame Root = new(Matrix3x2.Identity, Vector2.One, 1f, true);
+    public static readonly InterfaceFrame Root = new(Matrix3x2.Identity, Vector2.One, 1f, true, ClipBox.Everywhere);
 
     /// <summary>Same composition as <see cref="Transform.LocalToWorld"/>, built incrementally down the walk.</summary>
     public InterfaceFrame Child(Transform t)
@@ -21,9 +21,38 @@ internal readonly record struct InterfaceFrame(Matrix3x2 World, Vector2 Scale, f
         };
     }
 
+    /// <summary>The upright world bounds of the interface box of <paramref name="t"/>.</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds(Transform t)
+    {
+        var (min, max) = t.LocalRect;
+        var a = Vector2.Transform(min, World);
+        var b = Vector2.Transform(max, World);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), World);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), World);
+        return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    /// <summary>Clips to the box of <paramref name="t"/> as well.</summary>
+    public InterfaceFrame ClippedTo(Transform t)
+    {
+        var (min, max) = WorldBounds(t);
+        return this with { Clip = Clip.Intersect(new ClipBox(min, max)) };
+    }
+
+    /// <summary>Some of the box of <paramref name="t"/> lies inside the clip.</summary>
+    public bool ShowsAnyOf(Transform t)
+    {
+        if (Clip.IsEverywhere)
+            return true;
+        var (min, max) = WorldBounds(t);
+        return Clip.Overlaps(min, max);
+    }
+
     /// <summary>The interface box of <paramref name="t"/> contains the world point; rotation and scale count.</summary>
     public bool Contains(Transform t, Vector2 point)
     {
+        if (!Clip.Contains(point))
+            return false;
         if (!Matrix3x2.Invert(World, out var inverse))
             return false;
         var local = Vector2.Transform(point, inverse);

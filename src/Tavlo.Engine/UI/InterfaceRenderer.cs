@@ -42,6 +42,9 @@ public sealed class InterfaceRenderer : IFrameSystem
             Size = t.Size * System.Numerics.Vector2.Abs(visible.Frame.Scale),
             Pivot = mirrored ? new System.Numerics.Vector2(t.Pivot.X, 1f - t.Pivot.Y) : t.Pivot,
             Rotation = MathF.Atan2(world.M12, world.M11) * 180f / MathF.PI,
+            Clipped = !visible.Frame.Clip.IsEverywhere,
+            ClipMin = visible.Frame.Clip.Min,
+            ClipMax = visible.Frame.Clip.Max,
         };
         if (graphic.Describe(ref command, visible.Frame) && command.Color.A > 0f)
             _drawList.Add(command);

@@ -123,7 +123,7 @@ internal sealed class InterfaceTree(World world)
             return;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { Enabled: true } graphic)
+            if (components[i] is Graphic { Enabled: true } graphic && frame.ShowsAnyOf(t))
                 _visible.Add(new VisibleGraphic(graphic, frame));
         for (var i = 0; i < t.ChildCount; i++)
             Walk(t.GetChild(i), frame, layerRoot: false);
@@ -146,6 +146,9 @@ internal sealed class InterfaceTree(World world)
                     break;
                 case CanvasGroup { Enabled: true } group:
                     frame = frame with { Alpha = frame.Alpha * group.Alpha, Touchable = frame.Touchable && group.BlocksRaycasts };
+                    break;
+                case ClipArea { Enabled: true }:
+                    frame = frame.ClippedTo(o.Transform);
                     break;
             }
         }

@@ -35,6 +35,17 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         AssertPoints(bench.Draw(c), lit, dark);
     }
 
+    [Fact]
+    public void AClippedBoxPaintsOnlyInsideItsClip()
+    {
+        var c = Box(540, 960, 600, 600, 0);
+        c.Clipped = true;
+        c.ClipMin = new Vector2(440, 860);
+        c.ClipMax = new Vector2(640, 1060);
+
+        AssertPoints(bench.Draw(c), "540,960 450,870 630,1050", "400,960 680,960 540,820 540,1100");
+    }
+
     [Theory]
     // A vertical fill rises from the bottom; turned a quarter counter-clockwise the bottom faces right.
     [InlineData(FillMethod.Vertical, 0.25f, 0, "540,800", "540,1000 540,1100")]
