@@ -1,0 +1,29 @@
+using Tavlo.Bench.Frame;
+
+// The real game's frames in its real window, phase by phase, against a bare raylib scene in the same run.
+// Runs on a private Xvfb of its own: dotnet run -c Release --project bench/Tavlo.Bench.Frame [-- --rounds 3]
+// Fails (exit code 1) when a frame allocates managed memory after the warm-up round.
+BenchOptions options;
+try
+{
+    options = BenchOptions.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(BenchOptions.Usage);
+    return 2;
+}
+
+using var display = new PrivateDisplay();
+var loadBefore = LoadAverage();
+var (logs, still) = new FrameBench(options).Run();
+Console.WriteLine(Report.Table(logs, still, $"{loadBefore} at the start, {LoadAverage()} at the end"));
+var (count, lines) = Report.Allocations(logs);
+if (count == 0)
+    return 0;
+Console.Error.WriteLine($"FAILED: {count} frames allocated managed memory after warm-up:");
+Console.Error.WriteLine(lines);
+return 1;
+
+static string LoadAverage() => File.ReadAllText("/proc/loadavg").Split(' ')[0];

@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tavlo.Bench.Frame;
+
+/// <summary>The table of a run: each phase against the reference measured in the same run, then the goals.</summary>
+internal static class Report
+{
+    public const double MedianGoal = 1.3;
+    public const double P99Goal = 1.5;
+    public const double FrameBudgetMs = 1000.0 / 60;
+    public const double StillCpuGoal = 10;
+
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static string Table(IReadOnlyCollection<FrameLog> logs, IReadOnlyList<StillBoard.Result> still, string load)
+    {
+        var reference = logs.Single(l => l.Phase == Phases.Reference);
+        var (refMedian, refP99) = (Stats.Median(reference.SortedWall()), Stats.Percentile(reference.SortedWall(), 99));
+        var text = new StringBuilder();
+        text.AppendLine(Line($"Machine load average {load}. Frames uncapped, wall and main-thread CPU per frame in ms."));
+        text.AppendLine();
+        text.AppendLine("| phase | frames drawn | median | p99 | max | median / ref | p99 / ref | over 16.7 ms | CPU median | bytes / frame | round medians |");
+        text.AppendLine("| --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- |");
+        foreach (var log in logs.Where(l => l.Count > 0 && !l.Phase.StartsWith(StillBoard.Phase, StringComparison.Ordinal)))
+            text.AppendLine(Row(log, refMedian, refP99));
+        text.AppendLine();
+        foreach (var s in still)
+            text.AppendLine(Line($"Still level {s.Level}: {s.CorePercent:0.0}% of one core over {s.Seconds:0} s, {s.FramesDrawn} of {s.FramesRun} frames drawn."));
+        text.AppendLine();
+        text.Append(Goals(logs.Where(l => l != reference && !l.Phase.StartsWith(StillBoard.Phase, StringComparison.Ordinal)).ToList(),
+            refMedian, refP99, still));
+        return text.ToString();
+    }
+
+    /// <summary>One line per frame that allocated after warm-up (at most <paramref name="limit"/>), and their count.</summary>
+    public static (int Count, string Lines) Allocations(IEnumerable<FrameLog> logs, int limit = 12)
+    {
+        var found = logs.SelectMany(l => l.Allocating().Select(a => (l.Phase, a.Frame, a.Round, a.Bytes))).ToList();
+        var lines = found.Take(limit).Select(a => Line($"  {a.Phase}: frame {a.Frame} of round {a.Round} allocated {a.Bytes} bytes"));
+        return (found.Count, string.Join('\n', lines));
+    }
+
+    private static string Row(FrameLog log, double refMedian, double refP99)
+    {
+        var wall = log.SortedWall();
+        var (median, p99) = (Stats.Median(wall), Stats.Percentile(wall, 99));
+        var over = wall.Count(ms => ms > FrameBudgetMs);
+        var rounds = string.Join(", ", log.RoundMedians().Select(m => m.ToString("0.0", Invariant)));
+        return Line($"| {log.Phase} | {log.DrawnCount} | {median:0.00} | {p99:0.00} | {wall[^1]:0.00} | {median / refMedian:0.00}x | {p99 / refP99:0.00}x | {over} | {Stats.Median(log.SortedCpu()):0.00} | {log.TotalBytes / (double)log.Count:0.#} | {rounds} |");
+    }
+
+    private static string Goals(IReadOnlyList<FrameLog> phases, double refMedian, double refP99,
+        IReadOnlyList<StillBoard.Result> still)
+    {
+        var worstMedian = phases.MaxBy(l => Stats.Median(l.SortedWall()))!;
+        var worstP99 = phases.MaxBy(l => Stats.Percentile(l.SortedWall(), 99))!;
+        var medianRatio = Stats.Median(worstMedian.SortedWall()) / refMedian;
+        var p99Ratio = Stats.Percentile(worstP99.SortedWall(), 99) / refP99;
+        var over = phases.Sum(l => l.SortedWall().Count(ms => ms > FrameBudgetMs));
+        var bytes = phases.Sum(l => l.TotalBytes);
+        var level1 = still.First(s => s.Level == 1);
+        var text = new StringBuilder();
+        text.AppendLine(Goal($"every median within {MedianGoal}x the reference", medianRatio <= MedianGoal, $"worst {worstMedian.Phase}, {medianRatio:0.00}x"));
+        text.AppendLine(Goal($"every p99 within {P99Goal}x the reference", p99Ratio <= P99Goal, $"worst {worstP99.Phase}, {p99Ratio:0.00}x"));
+        text.AppendLine(Goal("no frame over 16.7 ms", over == 0, $"{over} frames over"));
+        text.AppendLine(Goal("0 managed bytes per frame after warm-up", bytes == 0, $"{bytes} bytes in all"));
+        text.AppendLine(Goal($"still level 1 under {StillCpuGoal}% of one core", level1.CorePercent < StillCpuGoal, $"{level1.CorePercent:0.0}%"));
+        return text.ToString();
+    }
+
+    private static string Goal(string goal, bool met, string figure) => $"- {goal}: {(met ? "met" : "MISSED")} ({figure})";
+
+    private static string Line(FormattableString s) => s.ToString(Invariant);
+}

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace Tavlo.Bench.Frame;
+
+/// <summary>
+/// A freshly dealt level left alone at the game's own frame rate: the whole process's CPU (every thread, the
+/// software renderer's included) as a share of one core, and how many frames were drawn.
+/// </summary>
+internal sealed class StillBoard(FrameMeter meter, GamePlayer player)
+{
+    public const string Phase = "still level";
+
+    public sealed record Result(int Level, double Seconds, double CorePercent, long FramesRun, long FramesDrawn);
+
+    public Result Measure(int level, double seconds)
+    {
+        player.StartLevel(level);
+        meter.Begin(Phase + " " + level, 1);
+        var host = meter.Host;
+        var (framesRun, framesDrawn) = (meter.Frames, host.FramesDrawn);
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+            meter.Frame();
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        var elapsed = clock.Elapsed.TotalSeconds;
+        return new Result(level, elapsed, 100 * cpu.TotalSeconds / elapsed, meter.Frames - framesRun,
+            host.FramesDrawn - framesDrawn);
+    }
+}
