@@ -1,127 +1,279 @@
+using System.Collections;
 using System.Numerics;
+using Tavlo.Engine.Randomness;
+using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.Analytics;
 using Tavlo.Game.Audio;
 using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Boosters;
-using Tavlo.Game.Gameplay.Deck;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Gameplay.Boards;
 
 /// <summary>
-/// The 4 x 4 grid of card stacks: x is the column from the left, y the row from the bottom. The board's scene
-/// object has one child marker per cell, child x + 4y marking cell (x, y), and sits at the grid's centre. Scans
-/// go column by column, x outer and y inner, and try neighbours in the order of <see cref="Directions.AllDirections"/>.
-/// This file holds the grid, the level start and the move; the deal, gravity, refill and shuffle, and the
-/// booster entry points live in the other parts of the class.
+/// The heart of play: a 4 x 4 grid of card stacks (x the column from the left, y the row from the bottom). The
+/// board's scene object has one child marker per cell, child x + 4y marking cell (x, y), and sits at the grid's
+/// centre. This class tells what happens when — a level start, a move, a shuffle, a booster — and when input is
+/// locked; the grid, the dealer, the shuffler, the markers and the booster modes do the work.
 /// </summary>
-public sealed partial class Board : Component
+public sealed class Board : Component
 {
     public const int CellHeight = 377;
     public const int CellsVerticalMargin = 80;
 
-    private static readonly Vector2Int _size = new(4, 4);
+    private readonly BoardGrid _grid = new();
+    private readonly BoardDealer _dealer;
+    private readonly BoardShuffler _shuffler;
+    private readonly HighCardMarkers _markers;
+    private readonly BoardBoosterModes _boosters;
 
-    private readonly CardsStack?[,] cardStacks = new CardsStack?[_size.X, _size.Y];
-    private readonly List<CardsStack> hintTutorialStacksPair = new(2);
-    private readonly HashSet<CardsStack> _markedStacks = new();
-
-    private CardsDeck _deck = new();
-    private IGameFactory? _gameFactory;
     private IUIController? _uiController;
     private IAnalyticsSender? _analyticsSender;
     private ISoundPlayer? _soundPlayer;
     private Bombs? _bombs;
     private LevelData _levelData = new();
     private float _startLevelGameTime;
-    private bool _initialLevelCardsCreated;
+
+    public Board()
+    {
+        _dealer = new BoardDealer(this, _grid);
+        _shuffler = new BoardShuffler(_grid);
+        _markers = new HighCardMarkers(_grid);
+        _boosters = new BoardBoosterModes(this);
+    }
 
     public event Action<LevelData>? LevelStarted;
     public event Action? MoveDone;
     public event Action? Joined;
     public event Action? CorrectMoveInvoked;
-    public event Action? BoosterActivated;
-    public event Action? BoosterDeactivated;
     public event Action? Shuffled;
 
-    public CardsStack?[,] CardStacks => cardStacks;
+    public event Action? BoosterActivated
+    {
+        add => _boosters.Activated += value;
+        remove => _boosters.Activated -= value;
+    }
+
+    public event Action? BoosterDeactivated
+    {
+        add => _boosters.Deactivated += value;
+        remove => _boosters.Deactivated -= value;
+    }
+
+    public CardsStack?[,] CardStacks => _grid.Cells;
+
+    /// <summary>The joker booster waiting for a one-card stack; setting it shows or hides the prompt.</summary>
+    public BoosterViewJoker? ActiveBoosterJoker
+    {
+        get => _boosters.ActiveBoosterJoker;
+        set => _boosters.ActiveBoosterJoker = value;
+    }
+
+    /// <summary>Switching it off always announces the end of the mode, even when it was already off.</summary>
+    public bool DeleteBoosterActivated
+    {
+        get => _boosters.DeleteBoosterActivated;
+        set => _boosters.DeleteBoosterActivated = value;
+    }
+
+    /// <summary>Every attempt draws from a generator of its own, seeded from the system unless a test seeds it.</summary>
+    internal Func<IRandomSource> ShuffleRandomFactory
+    {
+        get => _shuffler.RandomFactory;
+        set => _shuffler.RandomFactory = value;
+    }
 
     /// <summary>Starts or restarts a level: the old stacks go at once and a new deck deals a new board.</summary>
     public void StartNewGame(LevelData levelData)
     {
         TakeSceneServices();
         _levelData = levelData;
-        _initialLevelCardsCreated = false;
-        _deck = new CardsDeck();
-        DeactivateAllStacksImmediately();
-        CreateNewBoard();
-        NotificationPanel?.HideImmediately();
-        _activeBoosterJoker?.Deactivate();
-        CheckAnyMatchIsPossibleAndShuffleIfNeed();
-        SetMatchHighCardsMarkers();
+        _dealer.DealNewBoard(levelData);
+        _boosters.Reset();
+        ShuffleIfNoMove();
+        _markers.Refresh();
         _startLevelGameTime = MathF.Floor(GameTime);
         _analyticsSender?.ReportLevelStarted(levelData.Number);
         _bombs?.OnLevelStart(levelData);
         LevelStarted?.Invoke(levelData);
     }
 
-    /// <summary>None outside the grid.</summary>
-    public CardsStack? GetStackAt(Vector2Int cell) => CoordinatesInBoundaries(cell) ? cardStacks[cell.X, cell.Y] : null;
-
     /// <summary>Carries out a valid move; the moving stack leaves the grid while it flies.</summary>
     public void Join(CardsStack movingCardsStack, CardsStack neighborStack)
     {
         if (BoosterJokerActivated())
             return;
-        _uiController?.LockInput();
-        CorrectMoveInvoked?.Invoke();
-        movingCardsStack.MoveToOtherStackAndJoin(neighborStack, () => OnJoined(neighborStack));
-        SetNullAt(movingCardsStack.Coordinates);
+        BoardSequence.Run(this, Move(movingCardsStack, neighborStack));
     }
+
+    /// <summary>Closes the gaps, refills from above and, once every stack rests, ends the move.</summary>
+    public void MoveDownAllExisting(Action? onMoveCompleted) => BoardSequence.Run(this, FallAndEndMove(onMoveCompleted));
+
+    /// <summary>None outside the grid.</summary>
+    public CardsStack? GetStackAt(Vector2Int cell) => _grid.At(cell);
 
     /// <summary>
     /// The first possible move as [stack to move, its target], or an empty list. The same list is returned and
     /// overwritten by every call.
     /// </summary>
-    public List<CardsStack> FindMatchingStacksPair()
-    {
-        hintTutorialStacksPair.Clear();
-        for (var x = 0; x < _size.X; x++)
-            for (var y = 0; y < _size.Y; y++)
-                if (cardStacks[x, y] is { } stack && TryFindTarget(stack) is { } target)
-                {
-                    hintTutorialStacksPair.Add(stack);
-                    hintTutorialStacksPair.Add(target);
-                    return hintTutorialStacksPair;
-                }
-        return hintTutorialStacksPair;
-    }
+    public List<CardsStack> FindMatchingStacksPair() => _grid.FindMatchingPair();
 
-    public bool IsAnyStackAnimating()
-    {
-        for (var x = 0; x < _size.X; x++)
-            for (var y = 0; y < _size.Y; y++)
-                if (cardStacks[x, y] is { IsAnimating: true })
-                    return true;
-        return false;
-    }
+    public bool IsAnyStackAnimating() => _grid.AnyStackAnimating();
 
     public int SecondsFromLevelStart() => (int)(GameTime - _startLevelGameTime);
 
     /// <summary>True for the cells of the 4 x 4 grid.</summary>
-    public static bool CoordinatesInBoundaries(Vector2Int cell) =>
-        cell.X >= 0 && cell.X < _size.X && cell.Y >= 0 && cell.Y < _size.Y;
+    public static bool CoordinatesInBoundaries(Vector2Int cell) => BoardGrid.Contains(cell);
 
     /// <summary>The world position of the cell's marker, where a stack at rest in that cell sits.</summary>
-    public Vector3 CellPosition(Vector2Int cell) => Transform.GetChild(ToIndex(cell)).Position;
+    public Vector3 CellPosition(Vector2Int cell) => Transform.GetChild(BoardGrid.ToIndex(cell)).Position;
+
+    public bool BoosterJokerActivated() => _boosters.BoosterJokerActivated;
+
+    public void ApplyJokerBooster(CardsStack stack)
+    {
+        if (ActiveBoosterJoker is not { } booster)
+            return;
+        ReportBoosterUsed(booster.BoosterType);
+        booster.Apply(stack);
+        ActiveBoosterJoker = null;
+        ShuffleIfNoMove();
+        _markers.Refresh();
+    }
+
+    public void ApplyShuffleBooster()
+    {
+        Shuffle();
+        ReportBoosterUsed(BoosterType.Shuffle);
+    }
+
+    /// <summary>
+    /// A pile of two or more loses its upper card and no move ends, though a board left without a move is
+    /// shuffled (the card taken may have been a joker that held the only moves); a smaller pile leaves without
+    /// score and a whole move cycle follows.
+    /// </summary>
+    public void RemoveLastCardInStackBooster(CardsStack stack)
+    {
+        if (stack.cards.Count < 2)
+            BoardSequence.Run(this, DeleteStack(stack));
+        else
+        {
+            stack.RemoveLastCard();
+            ShuffleIfNoMove();
+        }
+        _markers.Refresh();
+        ReportBoosterUsed(BoosterType.Delete);
+    }
+
+    public void DeactivateBoosters() => _boosters.DeactivateBoosters();
+
+    /// <summary>Every defused bomb counts as a bomb removal, whether by completion or by the booster.</summary>
+    public void ReportBoosterBomb() => ReportBoosterUsed(BoosterType.RemoveBomb);
+
+    internal void ShuffleUntilAnyMatch(int maxAttempts) => _shuffler.ShuffleUntilAnyMatch(maxAttempts);
+
+    internal Vector3 CellLocalPosition(Vector2Int cell) => Transform.GetChild(BoardGrid.ToIndex(cell)).LocalPosition;
 
     protected override void OnCreate()
     {
-        _gameFactory = AllServices.Container.Single<IGameFactory>();
+        _dealer.Factory = AllServices.Container.Single<IGameFactory>();
         _analyticsSender = AllServices.Container.Single<IAnalyticsSender>();
         _bombs = GetComponent<Bombs>();
+    }
+
+    /// <summary>
+    /// One move, from the accepted swipe to the board at rest: the moving stack flies onto its neighbour and its
+    /// cards join; a pile of three or more scores, fades and leaves, opening the locked cards beside it; then the
+    /// stacks fall, new ones enter and the move ends.
+    /// </summary>
+    private IEnumerator Move(CardsStack moving, CardsStack target)
+    {
+        _uiController?.LockInput();
+        CorrectMoveInvoked?.Invoke();
+        var arrived = new Completion();
+        moving.MoveToOtherStackAndJoin(target, arrived.Complete);
+        _grid.Empty(moving.Coordinates);
+        yield return arrived;
+
+        Joined?.Invoke();
+        if (target.cards.Count < 3)
+        {
+            yield return FallAndEndMove(null);
+            yield break;
+        }
+
+        // Three high cards in a completed pile earn the player a reshuffled board.
+        var shuffleAfter = target.HighCardsCount() > 2;
+        var faded = new Completion();
+        target.Deactivate(faded.Complete);
+        yield return faded;
+
+        _dealer.RevealLockedNeighbours(target.Coordinates);
+        _grid.Empty(target.Coordinates);
+        yield return FallAndEndMove(shuffleAfter ? Shuffle : null);
+    }
+
+    /// <summary>The delete booster's whole-stack removal: no score, no locked card opens, then a whole move cycle.</summary>
+    private IEnumerator DeleteStack(CardsStack stack)
+    {
+        _uiController?.LockInput();
+        var faded = new Completion();
+        stack.DeactivateNoScore(faded.Complete);
+        yield return faded;
+
+        _grid.Empty(stack.Coordinates);
+        yield return FallAndEndMove(null);
+    }
+
+    /// <summary>
+    /// The end of every move: the stacks fall and new ones enter; once none animates the input is free and the move
+    /// is done. Then the follow-up runs (a shuffle after a pile of high cards), or a dead board is shuffled.
+    /// </summary>
+    private IEnumerator FallAndEndMove(Action? onMoveCompleted)
+    {
+        _dealer.FallAndRefill();
+        yield return Wait.Until(NoStackAnimating);
+
+        _uiController?.UnlockInput();
+        MoveDone?.Invoke();
+        if (onMoveCompleted is not null)
+            onMoveCompleted();
+        else
+            ShuffleIfNoMove();
+        _markers.Refresh();
+    }
+
+    private void ShuffleIfNoMove()
+    {
+        if (!_grid.AnyMatchIsPossible())
+            Shuffle();
+    }
+
+    /// <summary>
+    /// Rearranges the grid so that a move exists, gathers the stacks at the board's centre and sends them to their
+    /// new cells, input locked until they land.
+    /// </summary>
+    private void Shuffle()
+    {
+        _shuffler.ShuffleUntilAnyMatch(BoardShuffler.MaxShuffleAttempts);
+        _uiController?.LockInput();
+        foreach (var stack in _grid.InScanOrder())
+            stack.MoveTo(Transform.Position);
+        StartRoutine(SpreadShuffledStacks());
+        Shuffled?.Invoke();
+        _markers.Refresh();
+        _soundPlayer?.PlayOneShotSound(AudioFileName.Shuffle);
+    }
+
+    private IEnumerator SpreadShuffledStacks()
+    {
+        yield return Wait.Until(NoStackAnimating);
+        foreach (var stack in _grid.InScanOrder())
+            stack.MoveTo(CellPosition(stack.Coordinates));
+        yield return Wait.Until(NoStackAnimating);
+        _uiController?.UnlockInput();
     }
 
     // The board is set up with the scene, before the scene's own services are registered; every play starts here.
@@ -131,89 +283,10 @@ public sealed partial class Board : Component
         _soundPlayer = AllServices.Container.Single<ISoundPlayer>();
     }
 
+    private bool NoStackAnimating() => !_grid.AnyStackAnimating();
+
     private float GameTime => (float)(World?.Clock.Time ?? 0);
 
-    private static int ToIndex(Vector2Int cell) => cell.X + cell.Y * _size.X;
-
-    private void SetNullAt(Vector2Int cell)
-    {
-        if (CoordinatesInBoundaries(cell))
-            cardStacks[cell.X, cell.Y] = null;
-    }
-
-    private Vector3 CellLocalPosition(Vector2Int cell) => Transform.GetChild(ToIndex(cell)).LocalPosition;
-
-    private CardsStack? TryFindTarget(CardsStack stack)
-    {
-        foreach (var direction in Directions.AllDirections)
-            if (GetStackAt(stack.Coordinates + direction) is { } neighbor && stack.IsMatchWith(neighbor))
-                return neighbor;
-        return null;
-    }
-
-    private bool AnyMatchIsPossible() => FindMatchingStacksPair().Count == 2;
-
-    private void OnJoined(CardsStack neighborStack)
-    {
-        Joined?.Invoke();
-        if (neighborStack.cards.Count >= 3)
-            RemoveStack(neighborStack);
-        else
-            MoveDownAllExisting(null);
-    }
-
-    /// <summary>A completed stack leaves; three high cards in it earn the player a reshuffled board.</summary>
-    private void RemoveStack(CardsStack stack)
-    {
-        var shuffleAfter = stack.HighCardsCount() > 2;
-        stack.Deactivate(() =>
-        {
-            CheckNeighborsForLockedCards(stack.Coordinates);
-            SetNullAt(stack.Coordinates);
-            MoveDownAllExisting(shuffleAfter ? Shuffle : null);
-        });
-    }
-
-    /// <summary>Locked cards open only beside a completed stack, into their shown suit with a random value.</summary>
-    private void CheckNeighborsForLockedCards(Vector2Int cell)
-    {
-        foreach (var direction in Directions.AllDirections)
-        {
-            if (GetStackAt(cell + direction) is not { } neighbor || !neighbor.HasLockedCard())
-                continue;
-            var card = TakeCard();
-            card.CardData = CardsDeck.GetRandomCardOfSuit(neighbor.LockedCard().Suit);
-            card.SceneObject.SetActive(true);
-            neighbor.SwitchLockedCardToRegular(card);
-        }
-    }
-
-    /// <summary>
-    /// Marks the high cards of every pair that could join with three or more high cards, since completing such a
-    /// pile reshuffles the board.
-    /// </summary>
-    private void SetMatchHighCardsMarkers()
-    {
-        _markedStacks.Clear();
-        for (var x = 0; x < _size.X; x++)
-            for (var y = 0; y < _size.Y; y++)
-                if (cardStacks[x, y] is { } stack)
-                    MarkRiskyJoins(stack);
-    }
-
-    private void MarkRiskyJoins(CardsStack stack)
-    {
-        if (!_markedStacks.Contains(stack))
-            stack.DisableShuffleMarkers();
-        foreach (var direction in Directions.AllDirections)
-        {
-            var neighbor = GetStackAt(stack.Coordinates + direction);
-            if (neighbor is null || !stack.IsMatchWith(neighbor) || stack.HighCardsCount() + neighbor.HighCardsCount() < 3)
-                continue;
-            stack.EnableShuffleMarkersForHighCards();
-            neighbor.EnableShuffleMarkersForHighCards();
-            _markedStacks.Add(stack);
-            _markedStacks.Add(neighbor);
-        }
-    }
+    private void ReportBoosterUsed(BoosterType boosterType) =>
+        _analyticsSender?.ReportBoosterUsed(boosterType.ToString(), _levelData.Number, SecondsFromLevelStart());
 }
