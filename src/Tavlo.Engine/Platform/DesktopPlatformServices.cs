@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Globalization;
 using System.Net.NetworkInformation;
 using Tavlo.Engine.Core;
 
@@ -33,7 +32,7 @@ public sealed class DesktopPlatformServices : IPlatformServices
     public bool IsDevelopmentBuild { get; }
     public string PlayerDataFolder { get; }
     public string AppIdentifier { get; }
-    public string DeviceLanguage => LanguageNames.FromCulture(CultureInfo.CurrentUICulture);
+    public string DeviceLanguage => LanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
 
     public bool IsNetworkReachable
     {

@@ -14,7 +14,7 @@ public interface IPlatformServices
     /// <summary>The folder where the player's saved data lives.</summary>
     string PlayerDataFolder { get; }
 
-    /// <summary>The English name of the device's interface language ("Russian", "ChineseSimplified"), or "Unknown".</summary>
+    /// <summary>The name of the device's interface language in <see cref="SystemLanguage"/> ("Russian", "ChineseSimplified"), or "Unknown".</summary>
     string DeviceLanguage { get; }
 
     bool IsNetworkReachable { get; }

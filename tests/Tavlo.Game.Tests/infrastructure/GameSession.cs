@@ -2,6 +2,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Storage;
 using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Localization;
 using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Tests.Infrastructure;
@@ -15,6 +16,7 @@ public sealed class GameSession : IDisposable
     public GameSession(string? storedProgress = null)
     {
         GameBootstrapper.ResetInitialized();
+        LocalizationService.Reset();
         DebugLog.Sink = Log.Add;
         if (storedProgress is not null)
             Store.Seed(SaveLoadService.Progress, storedProgress);
@@ -49,5 +51,6 @@ public sealed class GameSession : IDisposable
         DebugLog.Sink = _sink;
         DebugLog.Enabled = _logEnabled;
         GameBootstrapper.ResetInitialized();
+        LocalizationService.Reset();
     }
 }
