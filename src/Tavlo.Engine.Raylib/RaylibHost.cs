@@ -4,6 +4,7 @@ using Tavlo.Engine.Assets;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Analytics;
 using Tavlo.Engine.Storage;
 using Tavlo.Engine.Raylib.Audio;
 using Tavlo.Engine.Raylib.Drawing;
@@ -41,10 +42,16 @@ public sealed class RaylibHost : IDisposable
         DebugLog.Enabled = _settings.IsDevelopmentBuild;
         Resources = _settings.ResourcesFolder is { } folder ? new FileResourceLoader(folder) : FileResourceLoader.BesideProgram();
         Audio = new RaylibAudioBackend(Resources);
-        Store = FileKeyValueStore.InFolder(_settings.DataFolder ?? PlayerDataFolder.For(_settings.AppFolderName));
-        Platform = new DesktopPlatformServices(_settings.AppFolderName, _settings.AppIdentifier, _settings.IsDevelopmentBuild);
-        World = EngineSetup.CreateWorld(new HostServices(Resources, Audio, DrawList, Store, Platform));
+        var dataFolder = _settings.DataFolder ?? PlayerDataFolder.For(_settings.AppFolderName);
+        Store = FileKeyValueStore.InFolder(dataFolder);
+        Platform = new DesktopPlatformServices(_settings.AppFolderName, _settings.AppIdentifier, _settings.IsDevelopmentBuild)
+        {
+            PlayerDataFolder = dataFolder,
+        };
+        Analytics = new EventLogAnalyticsClient(dataFolder);
+        World = EngineSetup.CreateWorld(new HostServices(Resources, Audio, DrawList, Store, Platform, Analytics));
         OnQuit += Store.Flush;
+        OnQuit += Analytics.Dispose;
     }
 
     public World World { get; }
@@ -53,6 +60,9 @@ public sealed class RaylibHost : IDisposable
     public FileResourceLoader Resources { get; }
     public FileKeyValueStore Store { get; }
     public DesktopPlatformServices Platform { get; }
+
+    /// <summary>The event log beside the store.</summary>
+    public EventLogAnalyticsClient Analytics { get; }
 
     /// <summary>The window's size this frame, in screen units.</summary>
     public (int Width, int Height) WindowSize { get; private set; }

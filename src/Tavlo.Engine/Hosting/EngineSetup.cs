@@ -12,6 +12,7 @@ public static class EngineSetup
         world.SetService(services.DrawList);
         world.SetService(services.Store);
         world.SetService(services.Platform);
+        world.SetService(services.Analytics);
         var dispatcher = new MainThreadDispatcher();
         world.SetService(dispatcher);
         world.AddSystem(FramePhase.MainThreadActions, dispatcher);

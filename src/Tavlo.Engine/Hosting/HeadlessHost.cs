@@ -21,11 +21,12 @@ public sealed class HeadlessHost
     {
         TimeStep = timeStep;
         var files = resourcesFolder is null ? FileResourceLoader.BesideProgram() : new FileResourceLoader(resourcesFolder);
-        World = EngineSetup.CreateWorld(new HostServices(files, Audio, DrawList, Store, Platform));
+        World = EngineSetup.CreateWorld(new HostServices(files, Audio, DrawList, Store, Platform, Analytics));
     }
 
     public InMemoryKeyValueStore Store { get; } = new();
     public RecordingPlatformServices Platform { get; } = new();
+    public RecordingAnalyticsClient Analytics { get; } = new();
 
     public World World { get; }
     public float TimeStep { get; }

@@ -1,15 +1,20 @@
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Platform;
+using Tavlo.Engine.Platform.Analytics;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Storage;
 
 namespace Tavlo.Engine.Hosting;
 
-/// <summary>What a host brings to its world: where files come from, where sound goes, what is drawn, what is kept.</summary>
+/// <summary>
+/// What a host brings to its world: where files come from, where sound goes, what is drawn, what is kept, the
+/// machine, and where play events go.
+/// </summary>
 public sealed record HostServices(
     FileResourceLoader Files,
     IAudioBackend Audio,
     DrawList DrawList,
     IKeyValueStore Store,
-    IPlatformServices Platform);
+    IPlatformServices Platform,
+    IAnalyticsClient Analytics);

@@ -30,7 +30,8 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public bool IsQuitRequested { get; private set; }
     public bool IsDevelopmentBuild { get; }
-    public string PlayerDataFolder { get; }
+    /// <summary>By default the platform's folder for the application; a host keeping its data elsewhere says so here.</summary>
+    public string PlayerDataFolder { get; init; }
     public string AppIdentifier { get; }
     public string DeviceLanguage => LanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
 

@@ -43,6 +43,9 @@ public sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
+    /// <summary>The game's data folder inside the throw-away data home.</summary>
+    public string DataFolder => Path.Combine(_dataFolder, "Tavlo");
+
     /// <summary>Everything printed so far, standard error lines marked; for failure messages.</summary>
     public string Output => string.Join('\n', _all);
 

@@ -1,0 +1,8 @@
+namespace Tavlo.Engine.Platform.Analytics;
+
+/// <summary>The answer of the analytics client's prerequisite check.</summary>
+public enum AnalyticsAvailability
+{
+    Available,
+    Unavailable,
+}
