@@ -52,7 +52,6 @@ public static class GameScenes
         return database;
     }
 
-    // A plain round marker until the bombs bring their own look.
     private static SceneObject PlaceholderTemplate(string name, Color colour)
     {
         var template = SceneObject.CreateTemplate(name);

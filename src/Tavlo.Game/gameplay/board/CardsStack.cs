@@ -1,9 +1,7 @@
 using System.Numerics;
 using Tavlo.Engine.Scene;
-using Tavlo.Engine.Tweening;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Audio;
-using Tavlo.Game.Config;
 using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Deck;
 using Tavlo.Game.Infrastructure;
@@ -30,7 +28,8 @@ public sealed class CardsStack : Component
     public List<Card> cards = new();
     public List<LockedCard> lockedCards = new();
 
-    private readonly List<Card> cardsCopy = new();
+    private readonly PileScore _score = new();
+    private readonly StackMotion _motion = new();
     private Board? _board;
     private ISoundPlayer? _soundPlayer;
 
@@ -41,7 +40,7 @@ public sealed class CardsStack : Component
     public static event Action<CardsStack>? BombDestroyed;
 
     /// <summary>True while the stack moves or leaves.</summary>
-    public bool IsAnimating { get; private set; }
+    public bool IsAnimating => _motion.IsAnimating;
 
     /// <summary>
     /// A pooled stack whose move or fade died with a hidden board still reads as animating; a new cell starts it
@@ -49,7 +48,7 @@ public sealed class CardsStack : Component
     /// </summary>
     public void Setup(Board board, Vector2Int cellCoordinates)
     {
-        IsAnimating = false;
+        _motion.Rest();
         _soundPlayer = AllServices.Container.Single<ISoundPlayer>();
         _board = board;
         Coordinates = cellCoordinates;
@@ -129,17 +128,7 @@ public sealed class CardsStack : Component
     }
 
     /// <summary>Travels at <see cref="Speed"/> world units per second; a zero distance completes at once.</summary>
-    public void MoveTo(Vector3 target, Action? onComplete = null)
-    {
-        IsAnimating = true;
-        var duration = Vector2.Distance(Planar(Transform.Position), Planar(target)) / Speed;
-        if (duration <= 0f)
-        {
-            FinishMove(onComplete);
-            return;
-        }
-        Transform.MoveTo(target, duration).SetEase(Ease.Linear).OnComplete(() => FinishMove(onComplete));
-    }
+    public void MoveTo(Vector3 target, Action? onComplete = null) => _motion.MoveTo(Transform, target, onComplete);
 
     public void MoveToOtherStackAndJoin(CardsStack neighborStack, Action onJoined)
     {
@@ -158,7 +147,7 @@ public sealed class CardsStack : Component
 
     public void DeactivateImmediately()
     {
-        IsAnimating = false;
+        _motion.Rest();
         DeactivateCards();
         SceneObject.SetActive(false);
     }
@@ -213,12 +202,9 @@ public sealed class CardsStack : Component
     public int HighCardsCount() => Count(IsHigh);
 
     /// <summary>Asked while the stack leaves, when it holds 3 or 4 cards.</summary>
-    public int CalculateScore() =>
-        AdditionalMultiplier(cards) * (cards.Count == 3 ? GameConfig.ScoreThreeCards : GameConfig.ScoreFourCards);
+    public int CalculateScore() => _score.Of(cards);
 
     private static bool IsHigh(CardData card) => card.Value > 10;
-
-    private static Vector2 Planar(Vector3 position) => new(position.X, position.Y);
 
     private int Count(Func<CardData, bool> predicate)
     {
@@ -229,42 +215,10 @@ public sealed class CardsStack : Component
         return count;
     }
 
-    private int AdditionalMultiplier(List<Card> pile)
-    {
-        cardsCopy.Clear();
-        cardsCopy.AddRange(pile);
-        var reward = CalculateCardsReward(cardsCopy);
-        if (reward != 1)
-            return reward;
-        cardsCopy.Reverse();
-        return CalculateCardsReward(cardsCopy);
-    }
-
-    /// <summary>4 for a rising run of consecutive values, 2 for strictly rising values with a gap, 1 otherwise.</summary>
-    private static int CalculateCardsReward(List<Card> pile)
-    {
-        var result = 4;
-        for (var i = 1; i < pile.Count; i++)
-        {
-            var step = pile[i].CardData.Value - pile[i - 1].CardData.Value;
-            if (step <= 0)
-                return 1;
-            if (step != 1)
-                result = 2;
-        }
-        return result;
-    }
-
     private void Shake()
     {
         foreach (var card in cards)
             card.GetComponent<ShakeEffect>()?.Shake();
-    }
-
-    private void FinishMove(Action? onComplete)
-    {
-        IsAnimating = false;
-        onComplete?.Invoke();
     }
 
     private void JoinToOther(CardsStack other)
@@ -278,27 +232,17 @@ public sealed class CardsStack : Component
     private void Leave(bool score, Action? onComplete)
     {
         Transform.SetAsLastSibling();
-        IsAnimating = true;
+        _motion.StartLeaving();
         var withBomb = WithBomb();
         if (score)
             Scored?.Invoke(this);
         if (withBomb)
             BombDestroyed?.Invoke(this);
-        FadeOut(withBomb ? BombFadeDelay : 0f, () =>
+        _motion.FadeOut(_canvasGroup, withBomb ? BombFadeDelay : 0f, () =>
         {
             DeactivateImmediately();
             onComplete?.Invoke();
         });
-    }
-
-    private void FadeOut(float delay, Action onFaded)
-    {
-        if (_canvasGroup is null)
-        {
-            onFaded();
-            return;
-        }
-        _canvasGroup.FadeTo(0f, FadeDuration).SetEase(Ease.Linear).SetDelay(delay).OnComplete(onFaded);
     }
 
     private void DeactivateCards()

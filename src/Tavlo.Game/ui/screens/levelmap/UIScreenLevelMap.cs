@@ -4,7 +4,7 @@ using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.UI.Screens.LevelMap;
 
-/// <summary>The way to a level. For now it offers the next level to play; the map of every level comes later.</summary>
+/// <summary>The way to a level: the next level to play, one press away.</summary>
 public sealed class UIScreenLevelMap : UIFragment
 {
     [SerializeField] private Button? _playButton;
