@@ -8,7 +8,12 @@ using Tavlo.Game.UI.Loader;
 using Tavlo.Game.UI.Screens.Game;
 using Tavlo.Game.UI.Screens.LevelMap;
 using Tavlo.Game.UI.Screens.Lobby;
+using Tavlo.Game.UI.Windows.HowToPlay;
+using Tavlo.Game.UI.Windows.MoreGames;
 using Tavlo.Game.UI.Windows.Pause;
+using Tavlo.Game.UI.Windows.Tutorial;
+using Tavlo.Game.UI.Windows.TutorialGameFeatures;
+using Tavlo.Game.UI.Windows.TutorialMain;
 using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Scenes;
@@ -30,14 +35,14 @@ public static class UISceneBuilder
         LobbyScreenBuilder.Build(screens.Transform, content);
         LevelMapScreenBuilder.Build(screens.Transform);
         var board = GameScreenBuilder.Build(screens.Transform, content, buildBoard);
-        var windows = BuildWindows(canvas);
+        var windows = BuildWindows(canvas, content);
         var loader = LoaderBuilder.Build();
         canvas.SceneObject.AddComponent<UIController>().Construct(screens, windows, TouchLocker(), loader);
         return board;
     }
 
     // The veil is the first child, so every window, moved last when shown, draws above it.
-    private static UIWindowController BuildWindows(Transform canvas)
+    private static UIWindowController BuildWindows(Transform canvas, ContentLibrary content)
     {
         var windows = ScenePieces.Node("Windows", canvas, Vector2.Zero, ScenePieces.FullScreen)
             .AddComponent<UIWindowController>();
@@ -46,6 +51,11 @@ public static class UISceneBuilder
         darker.SceneObject.SetActive(false);
         windows.Construct(darker);
         PauseWindowBuilder.Build(windows.Transform);
+        TutorialMainWindowBuilder.Build(windows.Transform, content);
+        TutorialGameFeaturesWindowBuilder.Build(windows.Transform, content);
+        TutorialWindowBuilder.Build(windows.Transform, content);
+        HowToPlayWindowBuilder.Build(windows.Transform, content);
+        MoreGamesWindowBuilder.Build(windows.Transform, content);
         return windows;
     }
 

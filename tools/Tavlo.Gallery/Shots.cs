@@ -1,0 +1,30 @@
+using Tavlo.Engine.Input;
+using Tavlo.Game.UI;
+using Tavlo.Game.UI.Windows.TutorialGameFeatures;
+
+namespace Tavlo.Gallery;
+
+internal static class Shots
+{
+    public static readonly Shot[] All =
+    [
+        Shot.Screen("lobby", UIFragmentName.Lobby),
+        Shot.Screen("levelmap", UIFragmentName.LevelMap),
+        Shot.Screen("game", UIFragmentName.Game),
+        Shot.Window("pause", UIFragmentName.Pause),
+        new("pause-focus", run =>
+        {
+            run.UI.ShowUIWindow(UIFragmentName.Pause);
+            run.Frames(40);
+            run.Press(Key.Down, Key.Down);
+        }),
+        Shot.Window("tutorial-main", UIFragmentName.TutorialMain),
+        Shot.Window("feature-value", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.TaskCardsOfValue),
+        Shot.Window("feature-highcards", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.TaskHighCardsOfSuit),
+        Shot.Window("feature-locked", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.HiddenCard),
+        Shot.Window("feature-bomb", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.Bomb),
+        Shot.Window("howtoplay", UIFragmentName.HowToPlay),
+        Shot.Window("moregames", UIFragmentName.MoreGames),
+        Shot.Window("tutorial-pointer", UIFragmentName.Tutorial, true, seconds: 3.2f),
+    ];
+}
