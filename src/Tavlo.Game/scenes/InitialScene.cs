@@ -22,10 +22,10 @@ public static class InitialScene
         var canvas = Canvas.CreateRoot("Splash").Transform;
         TableFelt.Build(canvas, lightCentreY: 180f);
         BuildCardFan(canvas, content, new Vector2(0, 250));
-        ScenePieces.ShadowedText("Title", canvas, new Vector2(0, -150), new Vector2(1000, 260), "Tavlo", 230, Cream);
-        ScenePieces.Text("Tagline", canvas, new Vector2(0, -320), new Vector2(1000, 90),
-            "Match the suits. Clear the table.", 52, Gold);
-        BuildSuitRow(canvas, new Vector2(0, -470));
+        ScenePieces.LocalizedPicture("Logo", canvas, new Vector2(0, -150), new Vector2(900, 396), "Logo");
+        ScenePieces.Text("Tagline", canvas, new Vector2(0, -390), new Vector2(980, 90),
+            "Match the suits. Clear the table.", 52, Gold).Localized();
+        BuildSuitRow(canvas, new Vector2(0, -530));
         BuildLoadingIndicator(canvas, new Vector2(0, -760));
         GameScenes.AddRunner(content);
     }
@@ -63,7 +63,7 @@ public static class InitialScene
     private static void BuildLoadingIndicator(Transform parent, Vector2 centre)
     {
         ScenePieces.Text("Loading", parent, centre + new Vector2(0, 70), new Vector2(800, 60), "Shuffling the deck",
-            36, Cream.WithAlpha(0.7f));
+            36, Cream.WithAlpha(0.7f)).Localized();
         var dots = new List<Image>();
         for (var i = 0; i < 3; i++)
             dots.Add(ScenePieces.Box("Loading Dot", parent, centre + new Vector2((i - 1) * 44f, 0), new Vector2(20),

@@ -3,6 +3,8 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Localization;
+using Tavlo.Game.UI.Layout;
 
 namespace Tavlo.Game.Scenes;
 
@@ -59,12 +61,50 @@ internal static class ScenePieces
         return label;
     }
 
-    /// <summary>A text with a soft drop shadow beneath it, for titles over the felt.</summary>
+    /// <summary>A picture with lettering on it, taken from the image folder of the player's language.</summary>
+    public static Image LocalizedPicture(string name, Transform parent, Vector2 position, Vector2 size, string picture)
+    {
+        var image = Picture(name, parent, position, size, null);
+        AddConfigured<LocalizedImage>(image.SceneObject, localized => localized.name = picture);
+        return image;
+    }
+
+    /// <summary>A text with a soft drop shadow beneath it, for titles over the felt, in the player's language.</summary>
     public static Label ShadowedText(string name, Transform parent, Vector2 position, Vector2 size, string text,
         float fontSize, Color color)
     {
         var offset = new Vector2(fontSize * 0.03f, -fontSize * 0.05f);
-        Text(name + " Shadow", parent, position + offset, size, text, fontSize, Color.Black.WithAlpha(0.45f), bold: true);
-        return Text(name, parent, position, size, text, fontSize, color, bold: true);
+        Text(name + " Shadow", parent, position + offset, size, text, fontSize, Color.Black.WithAlpha(0.45f), bold: true)
+            .Localized();
+        return Text(name, parent, position, size, text, fontSize, color, bold: true).Localized();
+    }
+
+    /// <summary>
+    /// Shows the translation of the label's English text. A centred one-line label also keeps to its box's width,
+    /// shrinking when a translation is longer.
+    /// </summary>
+    public static Label Localized(this Label label)
+    {
+        label.SceneObject.AddComponent<UILocalization>().Key = label.Text;
+        return label.Alignment == TextAlignment.Center && !label.Wrap ? label.FittedToWidth() : label;
+    }
+
+    /// <summary>A label that wraps within its box and never ends on a line of one word.</summary>
+    public static Label Wrapped(this Label label)
+    {
+        label.Wrap = true;
+        label.Kind = LabelKind.RichText;
+        label.SceneObject.AddComponent<TextStrokesAligner>();
+        return label;
+    }
+
+    /// <summary>Keeps a centred one-line label within its box's width whatever text it is given.</summary>
+    public static Label FittedToWidth(this Label label)
+    {
+        var target = label.SceneObject;
+        var width = label.Transform.Size.X;
+        AddConfigured<NarrowWidthModifier>(target, modifier => modifier.mode = NarrowWidthModifier.Mode.Scale);
+        AddConfigured<FitLabelWidth>(target, fitter => fitter.MaxWidth = width);
+        return label;
     }
 }

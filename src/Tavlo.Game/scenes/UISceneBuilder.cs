@@ -9,6 +9,7 @@ using Tavlo.Game.UI.Screens.Game;
 using Tavlo.Game.UI.Screens.LevelMap;
 using Tavlo.Game.UI.Screens.Lobby;
 using Tavlo.Game.UI.Windows.HowToPlay;
+using Tavlo.Game.UI.Windows.LanguageSelection;
 using Tavlo.Game.UI.Windows.MoreGames;
 using Tavlo.Game.UI.Windows.Pause;
 using Tavlo.Game.UI.Windows.Tutorial;
@@ -56,6 +57,7 @@ public static class UISceneBuilder
         TutorialWindowBuilder.Build(windows.Transform, content);
         HowToPlayWindowBuilder.Build(windows.Transform, content);
         MoreGamesWindowBuilder.Build(windows.Transform, content);
+        LanguageSelectionWindowBuilder.Build(windows.Transform);
         return windows;
     }
 

@@ -13,12 +13,21 @@ internal static class UIPieces
     /// <summary>A raised gilt button with a dark label; the whole face takes the tap.</summary>
     public static Button GoldButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
         float fontSize) =>
-        RaisedButton(name, parent, position, size, text, fontSize, Gold, GoldDeep, Ink);
+        RaisedButton(name, parent, position, size, text, fontSize, Gold, GoldDeep, Ink).Localized();
 
     /// <summary>A quieter button for second choices: cream face, deep green label.</summary>
     public static Button CreamButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
         float fontSize) =>
-        RaisedButton(name, parent, position, size, text, fontSize, Cream, CreamEdge, Ink);
+        RaisedButton(name, parent, position, size, text, fontSize, Cream, CreamEdge, Ink).Localized();
+
+    /// <summary>A cream button bearing a name that reads the same in every language, kept within its face.</summary>
+    public static Button NameButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
+        float fontSize)
+    {
+        var button = RaisedButton(name, parent, position, size, text, fontSize, Cream, CreamEdge, Ink);
+        ButtonLabel(button).FittedToWidth();
+        return button;
+    }
 
     /// <summary>A round button with a sign on it, for pause, back and close.</summary>
     public static Button RoundButton(string name, Transform parent, Vector2 position, float diameter, string sign,
@@ -44,11 +53,20 @@ internal static class UIPieces
         var plate = ScenePieces.Box(name, parent, position, size, Night.WithAlpha(0.75f), 30).Transform;
         ScenePieces.Box("Rim", plate, Vector2.Zero, size - new Vector2(10), Gold.WithAlpha(0.18f), 26);
         ScenePieces.Box("Fill", plate, Vector2.Zero, size - new Vector2(16), Night.WithAlpha(0.9f), 23);
-        ScenePieces.Text("Caption", plate, new Vector2(0, size.Y * 0.24f), new Vector2(size.X, 50), caption, 34,
-            Gold.WithAlpha(0.85f), bold: true);
+        ScenePieces.Text("Caption", plate, new Vector2(0, size.Y * 0.24f), new Vector2(size.X - 30, 50), caption, 34,
+            Gold.WithAlpha(0.85f), bold: true).Localized();
         return ScenePieces.Text("Value", plate, new Vector2(0, -size.Y * 0.14f), new Vector2(size.X, 80), value, 64,
             Cream, bold: true);
     }
+
+    // The label of a button with words on it shows them in the player's language, within the face.
+    private static Button Localized(this Button button)
+    {
+        ButtonLabel(button).Localized();
+        return button;
+    }
+
+    private static Label ButtonLabel(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
     private static Button RaisedButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
         float fontSize, Color face, Color edge, Color ink)
@@ -61,7 +79,9 @@ internal static class UIPieces
         body.RaycastTarget = true;
         ScenePieces.Box("Shine", root, new Vector2(0, size.Y * 0.2f), size * new Vector2(0.86f, 0.38f),
             Color.White.WithAlpha(0.22f), radius * 0.6f);
-        ScenePieces.Text("Label", root, new Vector2(0, 4), size, text, fontSize, ink, bold: true);
+        // The rounded ends take part of the face; the label keeps clear of them.
+        ScenePieces.Text("Label", root, new Vector2(0, 4), size - new Vector2(size.Y * 0.4f, 0), text, fontSize, ink,
+            bold: true);
         var button = root.SceneObject.AddComponent<Button>();
         button.TargetGraphic = body;
         return button;

@@ -52,6 +52,7 @@ internal static class WindowPieces
         ScenePieces.Box("Ribbon Shadow", panel, centre + new Vector2(0, -10), size, Color.Black.WithAlpha(0.3f), 40);
         ScenePieces.Box("Ribbon Rim", panel, centre, size + new Vector2(10), Palette.GoldDeep, 44);
         ScenePieces.Box("Ribbon", panel, centre, size, Palette.Wine, 40);
-        ScenePieces.Text("Title", panel, centre + new Vector2(0, 4), size, title, 84, Palette.Cream, bold: true);
+        ScenePieces.Text("Title", panel, centre + new Vector2(0, 4), size - new Vector2(60, 0), title, 84, Palette.Cream,
+            bold: true).Localized();
     }
 }

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Localization;
 
 namespace Tavlo.Game.UI.Screens.LevelMap;
 
@@ -16,13 +17,11 @@ public sealed class UIScreenLevelMap : UIFragment
     {
         base.Init();
         ListenToClicks(_playButton, OnPlayClick);
+        if (LocalizationService.Instance is { } localization)
+            localization.OnChangeLocalization += ShowNextLevel;
     }
 
-    public override void OnStartShowing(object? data)
-    {
-        if (_levelText is not null)
-            _levelText.Text = "Level " + NextLevel();
-    }
+    public override void OnStartShowing(object? data) => ShowNextLevel();
 
     public override void OnBackClick() => _uiController?.ShowUIScreen(UIFragmentName.Lobby, null);
 
@@ -31,6 +30,19 @@ public sealed class UIScreenLevelMap : UIFragment
     {
         _playButton = playButton;
         _levelText = levelText;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (LocalizationService.IsLive && LocalizationService.Instance is { } localization)
+            localization.OnChangeLocalization -= ShowNextLevel;
+    }
+
+    private void ShowNextLevel()
+    {
+        if (_levelText is not null && LocalizationService.Instance is { } localization)
+            _levelText.Text = string.Format(localization.GetTextByKey("Level {0}"), NextLevel());
     }
 
     private void OnPlayClick()

@@ -3,6 +3,7 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.Scenes;
+using Tavlo.Game.Localization;
 using Tavlo.Game.UI.Pieces;
 
 namespace Tavlo.Game.UI.Screens.Lobby;
@@ -17,12 +18,13 @@ internal static class LobbyScreenBuilder
     public static void Build(Transform screens, ContentLibrary content)
     {
         var screen = ScreenBuilder.Create("Lobby", screens, lightCentreY: 300f);
-        BuildHand(screen, content, new Vector2(0, 330));
-        ScenePieces.ShadowedText("Title", screen, new Vector2(0, -20), new Vector2(1000, 260), "Tavlo", 220,
-            Palette.Cream);
-        ScenePieces.Text("Tagline", screen, new Vector2(0, -190), new Vector2(1000, 80),
-            "Match the suits. Clear the table.", 50, Palette.Gold);
+        BuildHand(screen, content, new Vector2(0, 400));
+        ScenePieces.LocalizedPicture("Logo", screen, new Vector2(0, 40), new Vector2(900, 396), "Logo");
+        ScenePieces.Text("Tagline", screen, new Vector2(0, -230), new Vector2(980, 80),
+            "Match the suits. Clear the table.", 50, Palette.Gold).Localized();
         var play = UIPieces.GoldButton("Play Button", screen, new Vector2(0, -480), new Vector2(600, 190), "Play", 96);
+        UIPieces.CreamButton("Language Button", screen, new Vector2(0, -700), new Vector2(460, 130), "Language", 60)
+            .SceneObject.AddComponent<ButtonOpenLanguageSelection>();
         screen.SceneObject.AddComponent<UIScreenLobby>().Construct(play);
     }
 

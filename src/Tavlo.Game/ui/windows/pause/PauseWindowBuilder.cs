@@ -18,7 +18,7 @@ internal static class PauseWindowBuilder
         var panel = UIPieces.Panel("Panel", window.Transform, Vector2.Zero, new Vector2(800, 960));
         WindowPieces.Ribbon(panel, new Vector2(0, 470), "Pause");
         ScenePieces.Text("Hint", panel, new Vector2(0, 250), new Vector2(680, 120), "The table waits for you.", 48,
-            Palette.Ink.WithAlpha(0.8f));
+            Palette.Ink.WithAlpha(0.8f)).Wrapped().Localized();
         var resume = UIPieces.GoldButton("Continue Button", panel, new Vector2(0, 60), new Vector2(560, 160),
             "Continue", 72);
         resume.SceneObject.AddComponent<ButtonBack>();

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Game.UI.Layout;
+
+/// <summary>
+/// Keeps a one-line label within its width whatever its text: each new text gets a box as wide as it is, which
+/// the <see cref="NarrowWidthModifier"/> on the same object shrinks when it is wider than <see cref="MaxWidth"/>.
+/// </summary>
+public sealed class FitLabelWidth : Component
+{
+    [SerializeField] private float _maxWidth;
+    private Label? _label;
+    private NarrowWidthModifier? _modifier;
+    private string? _fitted;
+    private float _height;
+
+    public float MaxWidth
+    {
+        get => _maxWidth;
+        set => _maxWidth = value;
+    }
+
+    protected override void OnCreate()
+    {
+        _label = GetComponent<Label>();
+        _modifier = GetComponent<NarrowWidthModifier>();
+        _height = Transform.Size.Y;
+    }
+
+    protected override void OnEnable() => Fit();
+
+    // A text may change at any time (a translation, a number); comparing the reference costs nothing.
+    protected override void OnUpdate() => Fit();
+
+    private void Fit()
+    {
+        if (_label is null || _modifier is null || ReferenceEquals(_fitted, _label.Text))
+            return;
+        _fitted = _label.Text;
+        Transform.LocalScale = Vector3.One;
+        Transform.Size = new Vector2(_label.PreferredWidth, _height);
+        _modifier.ReduceIfNeed(_maxWidth);
+    }
+}

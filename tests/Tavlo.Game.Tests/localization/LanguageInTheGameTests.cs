@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.Localization;
+using Tavlo.Game.Tests.Infrastructure;
+using Tavlo.Game.UI;
+using static Tavlo.Game.UI.UIFragmentName;
+
+namespace Tavlo.Game.Tests.Localization;
+
+/// <summary>The language window of the running game, reached from the lobby, and what a switch changes.</summary>
+public sealed class LanguageInTheGameTests : IDisposable
+{
+    private const string ReturningPlayer = """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true}""";
+
+    private readonly GameSession _game = new GameSession(ReturningPlayer).Run("Main");
+
+    public void Dispose() => _game.Dispose();
+
+    private static LocalizationService Service => LocalizationService.Instance!;
+
+    [Fact]
+    public void TheLobbysLanguageButtonOpensTheWindowWithOneMarkedButtonPerShippedLanguage()
+    {
+        OpenLanguageWindow();
+
+        Assert.Equal(LanguageSelection, _game.UI!.CurrentWindow!.FragmentName);
+        var buttons = SceneObject.FindObjectsOfType<LanguageButton>();
+        Assert.Equal(ShippedLanguages.All.Select(l => l.Language), buttons.Select(b => b.Language));
+        Assert.Equal([true], buttons.Where(b => b.IsSelected).Select(b => b.Language == Engine.Platform.SystemLanguage.English));
+        Assert.All(ShippedLanguages.All, l => Assert.Contains(l.NativeName, Texts()));
+    }
+
+    [Fact]
+    public void PressingALanguageChangesEveryLabelPictureAndMarkInTheSameFrame()
+    {
+        OpenLanguageWindow();
+
+        _game.Host.Click(Centre("Windows/LanguageSelection/Panel/German Button"));
+
+        Assert.Equal("German", Service.Localization);
+        Assert.Equal("German", _game.Store.GetString(LocalizationService.StoreKey));
+        var labels = SceneObject.FindObjectsOfType<UILocalization>().Where(l => l is not UILocalizationKeys).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, l => Assert.Equal(Service.GetTextByKey(l.Key), l.GetComponent<Label>()!.Text));
+        Assert.Contains("Sprache", Texts());
+        Assert.Contains("Spielen", Texts());
+        Assert.Equal("Images/German/Logo", Find("Screens/Lobby/Logo").SceneObject.GetComponent<Image>()!.Sprite?.Path);
+        Assert.Equal(["German"], SceneObject.FindObjectsOfType<LanguageButton>().Where(b => b.IsSelected)
+            .Select(b => b.Language.ToString()));
+    }
+
+    [Fact]
+    public void EveryScreenAndWindowReadsInEveryShippedLanguageWithoutAMissingKey()
+    {
+        foreach (var (language, _) in ShippedLanguages.All)
+        {
+            Service.Localization = language.ToString();
+            foreach (var screen in new[] { Lobby, LevelMap, UIFragmentName.Game })
+            {
+                _game.UI!.ShowUIScreen(screen, null);
+                _game.Host.Step();
+                Assert.DoesNotContain(Texts(), IsMissing);
+            }
+            foreach (var window in new[] { Pause, LanguageSelection })
+            {
+                _game.UI!.ShowUIWindow(window);
+                _game.Host.Advance(1f);
+                Assert.DoesNotContain(Texts(), IsMissing);
+            }
+            _game.UI!.HideCurrentWindow();
+            _game.Host.Advance(1f);
+        }
+    }
+
+    private static bool IsMissing(string text) =>
+        text.Contains("[ERROR KEY", StringComparison.Ordinal) || text.Contains("[EMPTY]", StringComparison.Ordinal);
+
+    private void OpenLanguageWindow()
+    {
+        Assert.Equal(Lobby, _game.UI!.CurrentScreen!.FragmentName);
+        _game.Host.Click(Centre("Screens/Lobby/Language Button"));
+        _game.Host.Advance(1f);
+    }
+
+    private static List<string> Texts() =>
+        SceneObject.FindObjectsOfType<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToList();
+
+    private static Vector2 Centre(string path)
+    {
+        var node = Find(path);
+        return new Vector2(node.Position.X, node.Position.Y);
+    }
+
+    private static Transform Find(string path)
+    {
+        var node = SceneObject.FindObjectOfType<UIController>()!.Transform;
+        foreach (var name in path.Split('/'))
+            node = node.Find(name)!;
+        return node;
+    }
+}
