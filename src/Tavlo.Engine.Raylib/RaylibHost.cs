@@ -194,11 +194,12 @@ public sealed class RaylibHost : IDisposable
 
     private void Draw()
     {
+        // The renderer keeps whatever slides in from beyond the layout's edges off the bars.
+        Renderer.Frame = Letterbox;
+        Renderer.Prepare(DrawList);
         BeginDrawing();
         ClearBackground(Bars);
         BeginMode2D(Letterbox.Camera);
-        // The renderer keeps whatever slides in from beyond the layout's edges off the bars.
-        Renderer.Frame = Letterbox;
         Renderer.Render(DrawList);
         EndMode2D();
         FramesDrawn++;

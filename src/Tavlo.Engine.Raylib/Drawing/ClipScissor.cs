@@ -36,6 +36,15 @@ internal sealed class ClipScissor
             Apply(Vector2.Zero, new Vector2(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight));
     }
 
+    /// <summary>Back to the whole layout, for what was clipped already (a cached picture).</summary>
+    public void Unclip()
+    {
+        if (!_clipped)
+            return;
+        _clipped = false;
+        Apply(Vector2.Zero, new Vector2(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight));
+    }
+
     public static void End() => EndScissorMode();
 
     // Reference boxes are y up; the target's pixels are y down, offset and zoomed by the letterbox.

@@ -19,6 +19,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     private readonly SpritePainter _sprites;
     private readonly TextPainter _texts;
     private readonly ClipScissor _scissor = new();
+    private readonly CachedPictures _pictures = new();
 
     public DrawListRenderer(FileResourceLoader resources)
     {
@@ -31,17 +32,66 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
         _texts = new TextPainter(_fonts, new TextLayoutCache(Measurer));
     }
 
+    /// <summary>How many times a drawing cache's picture was drawn, for tests.</summary>
+    internal int PictureRedraws => _pictures.Redraws;
+
     /// <summary>Line widths in the drawing fonts, for the interface's layout.</summary>
     public ITextMeasurer Measurer { get; }
 
     /// <summary>Where the reference layout lies in the target being drawn; the host sets it before each frame.</summary>
     public Letterbox Frame { get; set; } = Letterbox.Identity;
 
-    /// <summary>Draws the list inside <see cref="Frame"/>: nothing lands outside the layout or a command's clip.</summary>
+    /// <summary>
+    /// Brings the pictures of the list's drawing caches up to date for <see cref="Frame"/>; call before the frame's
+    /// drawing begins, since it draws into textures of its own.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
+        var commands = list.AsSpan();
+        for (var i = 0; i < commands.Length;)
+        {
+            var end = RunEnd(commands, i);
+            if (commands[i].CacheGroup != 0)
+                _pictures.Refresh(commands[i..end], Frame, this);
+            i = end;
+        }
+    }
+
+    /// <summary>
+    /// Draws the list inside <see cref="Frame"/>: nothing lands outside the layout or a command's clip. A drawing
+    /// cache whose picture is up to date is drawn as that picture; any other is drawn command by command.
+    /// </summary>
     public void Render(DrawList list)
     {
+        var commands = list.AsSpan();
         _scissor.Begin(Frame);
-        foreach (ref readonly var c in list.AsSpan())
+        for (var i = 0; i < commands.Length;)
+        {
+            var end = RunEnd(commands, i);
+            var run = commands[i..end];
+            if (run[0].CacheGroup != 0 && _pictures.Fresh(run, Frame) is { } picture)
+            {
+                _scissor.Unclip();
+                picture.Show();
+            }
+            else
+                PaintEach(run);
+            i = end;
+        }
+        ClipScissor.End();
+    }
+
+    /// <summary>Draws the commands one by one inside <paramref name="frame"/>, in whatever target is current.</summary>
+    public void Paint(ReadOnlySpan<DrawCommand> commands, in Letterbox frame)
+    {
+        _scissor.Begin(frame);
+        PaintEach(commands);
+        ClipScissor.End();
+    }
+
+    private void PaintEach(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (ref readonly var c in commands)
         {
             if (c.Color.A <= 0f)
                 continue;
@@ -59,7 +109,18 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
                     break;
             }
         }
-        ClipScissor.End();
+    }
+
+    // The commands from start on that share its cache group (one when it has none).
+    private static int RunEnd(ReadOnlySpan<DrawCommand> commands, int start)
+    {
+        var group = commands[start].CacheGroup;
+        var end = start + 1;
+        if (group == 0)
+            return end;
+        while (end < commands.Length && commands[end].CacheGroup == group)
+            end++;
+        return end;
     }
 
     public void Dispose()
@@ -67,5 +128,6 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
         _textures.Dispose();
         _fonts.Dispose();
         _corners.Dispose();
+        _pictures.Dispose();
     }
 }

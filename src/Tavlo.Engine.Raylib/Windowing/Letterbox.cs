@@ -34,6 +34,9 @@ public readonly struct Letterbox
     /// <summary>The layout drawn at its own size, as the off-screen render does.</summary>
     public static Letterbox Identity => new(1f, Vector2.Zero);
 
+    /// <summary>The same layout in a target whose origin lies at <paramref name="origin"/> of this one's.</summary>
+    public Letterbox SeenFrom(Vector2 origin) => new(Zoom, Offset - origin);
+
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {
         var width = Math.Max(windowWidth, 1);

@@ -8,6 +8,9 @@ internal readonly record struct InterfaceFrame(Matrix3x2 World, Vector2 Scale, f
 {
     public static readonly InterfaceFrame Root = new(Matrix3x2.Identity, Vector2.One, 1f, true, ClipBox.Everywhere);
 
+    /// <summary>The drawing cache this object is drawn into, or 0.</summary>
+    public int CacheGroup { get; init; }
+
     /// <summary>Same composition as <see cref="Transform.LocalToWorld"/>, built incrementally down the walk.</summary>
     public InterfaceFrame Child(Transform t)
     {

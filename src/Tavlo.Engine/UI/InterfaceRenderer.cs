@@ -45,6 +45,7 @@ public sealed class InterfaceRenderer : IFrameSystem
             Clipped = !visible.Frame.Clip.IsEverywhere,
             ClipMin = visible.Frame.Clip.Min,
             ClipMax = visible.Frame.Clip.Max,
+            CacheGroup = visible.Frame.CacheGroup,
         };
         if (graphic.Describe(ref command, visible.Frame) && command.Color.A > 0f)
             _drawList.Add(command);

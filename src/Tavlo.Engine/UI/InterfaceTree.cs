@@ -16,6 +16,7 @@ internal sealed class InterfaceTree(World world)
     private readonly List<HorizontalLayoutGroup> _layouts = new();
     private readonly List<(Canvas Canvas, InterfaceFrame Above)> _layers = new();
     private readonly List<VisibleGraphic> _visible = new();
+    private int _cacheGroups;
 
     public static InterfaceTree? Of(World? world) => world?.GetService<InterfaceTree>();
 
@@ -23,6 +24,8 @@ internal sealed class InterfaceTree(World world)
     public ReadOnlySpan<VisibleGraphic> Visible => CollectionsMarshal.AsSpan(_visible);
 
     public void Add(Canvas canvas) => _canvases.Add(canvas);
+
+    public int NextCacheGroup() => ++_cacheGroups;
 
     public void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
@@ -146,6 +149,9 @@ internal sealed class InterfaceTree(World world)
                     break;
                 case CanvasGroup { Enabled: true } group:
                     frame = frame with { Alpha = frame.Alpha * group.Alpha, Touchable = frame.Touchable && group.BlocksRaycasts };
+                    break;
+                case DrawingCache { Enabled: true, Group: > 0 } cache when frame.CacheGroup == 0:
+                    frame = frame with { CacheGroup = cache.Group };
                     break;
                 case ClipArea { Enabled: true }:
                     frame = frame.ClippedTo(o.Transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
 using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Scenes.Templates;
 
@@ -64,6 +65,8 @@ public static class BoardSceneBuilder
         var panel = new SceneObject("Board Panel", parent);
         panel.Transform.LocalPosition = new Vector3(origin + new Vector2(0, SlotCentre * scale), 0);
         panel.Transform.LocalScale = new Vector3(scale, scale, 1);
+        // Some thirty translucent layers that never move: drawn once, then shown as one picture.
+        panel.AddComponent<DrawingCache>();
         var size = GridSize + new Vector2(PanelPadding * 2);
         BoardTemplates.Piece("Shade", panel.Transform, new Vector2(0, -10), size + new Vector2(16), Palette.PanelShade.WithAlpha(0.6f), 56);
         BoardTemplates.Piece("Rim", panel.Transform, Vector2.Zero, size + new Vector2(8), Palette.Gilt.WithAlpha(0.7f), 52);
@@ -75,12 +78,18 @@ public static class BoardSceneBuilder
             BoardTemplates.Piece("Felt Light", panel.Transform, new Vector2(0, size.Y * 0.06f), layer,
                 Color.White.WithAlpha(0.012f), MathF.Min(layer.X, layer.Y) / 2);
         }
+        // The panel sits half a cascade step below the cells' markers, where their slots are centred.
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+                BoardTemplates.Piece("Slot", panel.Transform, CellOffset(x, y), new Vector2(SlotWidth, Board.CellHeight),
+                    Palette.Slot.WithAlpha(0.08f), 22);
     }
 
     private static void BuildCell(Transform board, int x, int y)
     {
         var cell = new SceneObject($"Cell {x},{y}", board);
-        cell.Transform.LocalPosition = new Vector3((x - 1.5f) * ColumnPitch, (y - 1.5f) * RowPitch, 0);
-        BoardTemplates.Piece("Slot", cell.Transform, new Vector2(0, SlotCentre), new Vector2(SlotWidth, Board.CellHeight), Palette.Slot.WithAlpha(0.08f), 22);
+        cell.Transform.LocalPosition = new Vector3(CellOffset(x, y), 0);
     }
+
+    private static Vector2 CellOffset(int x, int y) => new((x - 1.5f) * ColumnPitch, (y - 1.5f) * RowPitch);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
 
 namespace Tavlo.Game.Scenes;
 
@@ -10,9 +11,17 @@ internal static class TableFelt
     private const int LightLayers = 24;
     private const float FrameMargin = 34f;
 
-    public static void Build(Transform parent, float lightCentreY)
+    public static void Build(Transform screen, float lightCentreY)
     {
         var size = ScenePieces.FullScreen;
+        // Thirty translucent layers that never move: drawn once, then shown as one picture.
+        var parent = ScenePieces.Node("Table Top", screen, Vector2.Zero, size);
+        parent.AddComponent<DrawingCache>();
+        BuildLayers(parent.Transform, size, lightCentreY);
+    }
+
+    private static void BuildLayers(Transform parent, Vector2 size, float lightCentreY)
+    {
         ScenePieces.Box("Table", parent, Vector2.Zero, size, Palette.TableEdge);
         var frame = size - new Vector2(FrameMargin * 2);
         ScenePieces.Box("Table Frame", parent, Vector2.Zero, frame, Palette.Gilt.WithAlpha(0.55f), 46f);

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tavlo.EndToEnd.Tests.Harness;
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Raylib;
+using Tavlo.Engine.Raylib.Windowing;
 using Tavlo.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
@@ -44,6 +45,31 @@ public sealed partial class DrawingBench : IDisposable
         var file = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");
         Assert.True(Screenshot.SaveReference(Host, file));
         return PngImage.Load(file);
+    }
+
+    /// <summary>
+    /// The commands drawn as the window draws a frame (drawing caches shown as their pictures), on black, at the
+    /// window's size of <paramref name="width"/> x <paramref name="height"/> pixels.
+    /// </summary>
+    public PngImage DrawInWindow(int width, int height, params DrawCommand[] commands)
+    {
+        Host.DrawList.Clear();
+        foreach (var c in commands)
+            Host.DrawList.Add(c);
+        var frame = Letterbox.Fit(width, height);
+        var file = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");
+        Host.Renderer.Frame = frame;
+        Host.Renderer.Prepare(Host.DrawList);
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        BeginMode2D(frame.Camera);
+        Host.Renderer.Render(Host.DrawList);
+        EndMode2D();
+        var saved = Screenshot.SaveWindow(file);
+        EndDrawing();
+        Assert.True(saved);
+        var image = PngImage.Load(file);
+        return image.Width == width ? image : throw new InvalidOperationException($"The window is {image.Width} wide, not {width}");
     }
 
     public void Dispose()

@@ -159,6 +159,38 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         Assert.Single(lines, line => line.Contains("Test/Missing"));
     }
 
+    [Fact]
+    public void ADrawingCacheShowsWhatItsLayersWouldAndIsRedrawnOnlyWhenOneChangesOrTheWindowResizes()
+    {
+        // Translucent layers over nothing and over each other, turned and rounded, the way a lit felt is built.
+        var layers = new[]
+        {
+            Tinted(Box(540, 960, 1080, 1920, 0), new Color(0.7f, 0.7f, 0.75f), 0),
+            Tinted(Box(540, 960, 900, 1500, 0), new Color(0.8f, 0.6f, 0.2f, 0.55f), 46),
+            Tinted(Box(540, 960, 800, 1300, 0), new Color(0.05f, 0.3f, 0.2f), 42),
+            Tinted(Box(540, 1100, 600, 700, 15), new Color(0.3f, 0.7f, 0.45f, 0.2f), 300),
+            Tinted(Box(540, 1100, 300, 400, -10), new Color(1f, 1f, 1f, 0.05f), 150),
+        };
+        // The backdrop stays out of the group, so the picture's own translucency shows over it.
+        var cached = layers.Select((c, i) => i == 0 ? c : c with { CacheGroup = 7 }).ToArray();
+        var redraws = bench.Host.Renderer.PictureRedraws;
+
+        var direct = bench.DrawInWindow(540, 960, layers);
+        var first = bench.DrawInWindow(540, 960, cached);
+        var again = bench.DrawInWindow(540, 960, cached);
+        Assert.Equal(redraws + 1, bench.Host.Renderer.PictureRedraws);
+        AssertSame(direct, first);
+        AssertSame(direct, again);
+
+        cached[4].Color = new Color(1f, 0f, 0f, 0.5f);
+        layers[4].Color = cached[4].Color;
+        AssertSame(bench.DrawInWindow(540, 960, layers), bench.DrawInWindow(540, 960, cached));
+        Assert.Equal(redraws + 2, bench.Host.Renderer.PictureRedraws);
+
+        AssertSame(bench.DrawInWindow(540, 700, layers), bench.DrawInWindow(540, 700, cached));
+        Assert.Equal(redraws + 3, bench.Host.Renderer.PictureRedraws);
+    }
+
     private static DrawCommand Box(float x, float y, float width, float height, float rotation) => new()
     {
         Kind = DrawKind.Rectangle,
@@ -170,6 +202,21 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         Color = Color.White,
         FillAmount = 1f,
     };
+
+    private static DrawCommand Tinted(DrawCommand c, Color color, float radius) => c with { Color = color, CornerRadius = radius };
+
+    // Eight-bit colour rounds a little differently through a picture; nothing a player could see.
+    private static void AssertSame(PngImage expected, PngImage actual)
+    {
+        var worst = 0;
+        for (var y = 0; y < expected.Height; y++)
+            for (var x = 0; x < expected.Width; x++)
+            {
+                var (a, b) = (expected[x, y], actual[x, y]);
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        Assert.InRange(worst, 0, 3);
+    }
 
     private static DrawCommand Text(string text, float size, Vector2 box, TextAlignment alignment, bool wrap)
     {

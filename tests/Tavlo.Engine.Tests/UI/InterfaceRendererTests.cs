@@ -154,6 +154,30 @@ public sealed class InterfaceRendererTests
         Assert.Equal(HeadlessHost.Center + new Vector2(75, 0), drawn.Position);
     }
 
+    [Fact]
+    public void A_drawing_cache_tags_its_whole_subtree_as_one_group_and_an_inner_cache_joins_the_outer_one()
+    {
+        _scene.Box("before");
+        var background = new SceneObject("background", _scene.Root.Transform);
+        background.AddComponent<DrawingCache>();
+        _scene.Box("felt", background.Transform);
+        var inner = new SceneObject("inner", background.Transform);
+        inner.AddComponent<DrawingCache>();
+        _scene.Box("light", inner.Transform);
+        var other = _scene.Box("other");
+        other.AddComponent<DrawingCache>();
+        var copy = SceneObject.Instantiate(other, _scene.Root.Transform);
+        copy.Name = "copy";
+        _scene.Host.Step();
+
+        int Group(string name) => _scene.Host.FindDrawn(name)!.Value.CacheGroup;
+        Assert.Equal(0, Group("before"));
+        Assert.NotEqual(0, Group("felt"));
+        Assert.Equal(Group("felt"), Group("light"));
+        Assert.NotEqual(0, Group("other"));
+        Assert.Equal(3, new[] { Group("felt"), Group("other"), Group("copy") }.Distinct().Count());
+    }
+
     private sealed class FrameCounter : Component
     {
         public int Frames { get; private set; }
