@@ -43,13 +43,16 @@ public sealed class RaylibHost : IDisposable
         Resources = _settings.ResourcesFolder is { } folder ? new FileResourceLoader(folder) : FileResourceLoader.BesideProgram();
         Audio = new RaylibAudioBackend(Resources);
         var dataFolder = _settings.DataFolder ?? PlayerDataFolder.For(_settings.AppFolderName);
+        var offline = TestKnobs.IsOffline(Environment.GetEnvironmentVariable);
         Store = FileKeyValueStore.InFolder(dataFolder);
         Platform = new DesktopPlatformServices(_settings.AppFolderName, _settings.AppIdentifier, _settings.IsDevelopmentBuild)
         {
             PlayerDataFolder = dataFolder,
+            IsOffline = offline,
         };
         Analytics = new EventLogAnalyticsClient(dataFolder);
-        World = EngineSetup.CreateWorld(new HostServices(Resources, Audio, DrawList, Store, Platform, Analytics));
+        World = EngineSetup.CreateWorld(new HostServices(Resources, Audio, DrawList, Store, Platform, Analytics,
+            TestKnobs.AdNetwork(Environment.GetEnvironmentVariable) with { Offline = offline }));
         OnQuit += Store.Flush;
         OnQuit += Analytics.Dispose;
     }

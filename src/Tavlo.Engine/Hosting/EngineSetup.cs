@@ -1,3 +1,4 @@
+using Tavlo.Engine.Platform.Ads;
 using Tavlo.Engine.Threading;
 
 namespace Tavlo.Engine.Hosting;
@@ -16,6 +17,9 @@ public static class EngineSetup
         var dispatcher = new MainThreadDispatcher();
         world.SetService(dispatcher);
         world.AddSystem(FramePhase.MainThreadActions, dispatcher);
+        var ads = new LocalAdNetwork(services.AdNetwork, dispatcher);
+        world.SetService<IAdNetworkClient>(ads);
+        world.SetService(ads);
         UI.InterfaceSetup.Install(world, services.DrawList);
         Tweening.TweenSystem.Install(world);
         world.MakeCurrent();

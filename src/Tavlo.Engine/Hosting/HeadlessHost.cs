@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Audio;
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Platform.Ads;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Storage;
 
@@ -21,12 +22,16 @@ public sealed class HeadlessHost
     {
         TimeStep = timeStep;
         var files = resourcesFolder is null ? FileResourceLoader.BesideProgram() : new FileResourceLoader(resourcesFolder);
-        World = EngineSetup.CreateWorld(new HostServices(files, Audio, DrawList, Store, Platform, Analytics));
+        World = EngineSetup.CreateWorld(new HostServices(files, Audio, DrawList, Store, Platform, Analytics,
+            LocalAdNetworkSettings.Instant));
     }
 
     public InMemoryKeyValueStore Store { get; } = new();
     public RecordingPlatformServices Platform { get; } = new();
     public RecordingAnalyticsClient Analytics { get; } = new();
+
+    /// <summary>The ad network: every ad loads at once and fills; wait for it with <see cref="LocalAdNetwork.WaitUntilIdle"/>.</summary>
+    public LocalAdNetwork Ads => World.GetService<LocalAdNetwork>()!;
 
     public World World { get; }
     public float TimeStep { get; }

@@ -35,10 +35,15 @@ public sealed class DesktopPlatformServices : IPlatformServices
     public string AppIdentifier { get; }
     public string DeviceLanguage => LanguageNames.FromEnvironment(Environment.GetEnvironmentVariable);
 
+    /// <summary>Reports no connection whatever the machine has, to try the game's offline paths.</summary>
+    public bool IsOffline { get; init; }
+
     public bool IsNetworkReachable
     {
         get
         {
+            if (IsOffline)
+                return false;
             try
             {
                 return NetworkInterface.GetIsNetworkAvailable();

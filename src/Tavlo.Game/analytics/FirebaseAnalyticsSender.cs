@@ -4,6 +4,7 @@ using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Platform;
 using Tavlo.Engine.Platform.Analytics;
 using Tavlo.Engine.Threading;
+using Tavlo.Game.Ads;
 using Tavlo.Game.Infrastructure;
 using static Tavlo.Game.Analytics.FirebaseEventNames;
 
@@ -27,7 +28,7 @@ public sealed class FirebaseAnalyticsSender : IAnalyticsSender
     /// <summary>Starts the analytics client of the running world; events count once it is ready.</summary>
     public FirebaseAnalyticsSender(IPersistantProgressService persistantProgressService)
         : this(persistantProgressService, World.Current ?? throw new InvalidOperationException("No world is running"),
-            () => DateTime.Now, () => 0f)
+            () => DateTime.Now, () => AdmobService.LastInterstitialAdTime)
     {
     }
 

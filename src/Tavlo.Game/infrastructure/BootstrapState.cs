@@ -57,7 +57,7 @@ public sealed class BootstrapState : IState
         var saveLoad = Register<ISavedLoadService>(new SaveLoadService(progress, factory, KeyValueStore()));
         _services.RegisterSingle<IBoostersContainer>(new BoostersContainer(saveLoad));
         _services.RegisterSingle<IAnalyticsSender>(new FirebaseAnalyticsSender(progress));
-        _services.RegisterSingle<IAdsService>(new AdsServiceStandIn());
+        _services.RegisterSingle<IAdsService>(new AdmobService(_coroutineRunner, progress));
         _services.RegisterSingle<ITaskViewsFactory>(new TaskViewsFactoryStandIn());
         _services.RegisterSingle<IAchievementsService>(CreateAchievementsService(progress, saveLoad));
     }

@@ -1,0 +1,7 @@
+namespace Tavlo.Engine.Platform.Ads;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+}
