@@ -31,6 +31,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibHostSettings _settings;
     private readonly InputReader _input = new();
     private readonly List<PosixSignalRegistration> _signals = new();
+    private readonly DataFolderLock? _dataFolderLock;
     private DrawListRenderer? _renderer;
     private int _appliedFrameRate = -1;
     private volatile bool _quitRequested;
@@ -42,15 +43,15 @@ public sealed class RaylibHost : IDisposable
         DebugLog.Enabled = _settings.IsDevelopmentBuild;
         Resources = _settings.ResourcesFolder is { } folder ? new FileResourceLoader(folder) : FileResourceLoader.BesideProgram();
         Audio = new RaylibAudioBackend(Resources);
-        var dataFolder = _settings.DataFolder ?? PlayerDataFolder.For(_settings.AppFolderName);
+        DataFolder = _settings.DataFolder ?? PlayerDataFolder.For(_settings.AppFolderName);
         var offline = TestKnobs.IsOffline(Environment.GetEnvironmentVariable);
-        Store = FileKeyValueStore.InFolder(dataFolder);
+        (_dataFolderLock, Store) = OpenStore(DataFolder);
         Platform = new DesktopPlatformServices(_settings.AppFolderName, _settings.AppIdentifier, _settings.IsDevelopmentBuild)
         {
-            PlayerDataFolder = dataFolder,
+            PlayerDataFolder = DataFolder,
             IsOffline = offline,
         };
-        Analytics = new EventLogAnalyticsClient(dataFolder);
+        Analytics = new EventLogAnalyticsClient(DataFolder);
         World = EngineSetup.CreateWorld(new HostServices(Resources, Audio, DrawList, Store, Platform, Analytics,
             TestKnobs.AdNetwork(Environment.GetEnvironmentVariable) with { Offline = offline }));
         OnQuit += Store.Flush;
@@ -61,7 +62,17 @@ public sealed class RaylibHost : IDisposable
     public DrawList DrawList { get; } = new();
     public RaylibAudioBackend Audio { get; }
     public FileResourceLoader Resources { get; }
-    public FileKeyValueStore Store { get; }
+
+    /// <summary>The player's data folder; this process keeps it to itself while it runs.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>
+    /// True when another running game holds <see cref="DataFolder"/>. The store is then an empty one in memory and
+    /// the folder is never touched; the host is fit only to say so.
+    /// </summary>
+    public bool IsDataFolderInUse => _dataFolderLock is null;
+
+    public IKeyValueStore Store { get; }
     public DesktopPlatformServices Platform { get; }
 
     /// <summary>The event log beside the store.</summary>
@@ -153,7 +164,10 @@ public sealed class RaylibHost : IDisposable
         foreach (var signal in _signals)
             signal.Dispose();
         if (_renderer is null)
+        {
+            _dataFolderLock?.Dispose();
             return;
+        }
         try
         {
             OnQuit?.Invoke();
@@ -166,6 +180,20 @@ public sealed class RaylibHost : IDisposable
         _renderer = null;
         Audio.Dispose();
         CloseWindow();
+        _dataFolderLock?.Dispose();
+    }
+
+    private static (DataFolderLock?, IKeyValueStore) OpenStore(string folder)
+    {
+        try
+        {
+            var held = DataFolderLock.Take(folder);
+            return (held, FileKeyValueStore.InFolder(folder));
+        }
+        catch (DataFolderInUseException)
+        {
+            return (null, new InMemoryKeyValueStore());
+        }
     }
 
     private void OpenWindow()

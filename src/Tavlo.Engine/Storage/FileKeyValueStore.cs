@@ -3,6 +3,7 @@ namespace Tavlo.Engine.Storage;
 /// <summary>
 /// A key-value store kept in one JSON file. Reads come from memory; every change is written in the background
 /// (see <see cref="CoalescingWriter"/>) by an atomic replace of the file. The host calls <see cref="Flush"/> at quit.
+/// One process at a time may open a folder's store: the host takes the folder's <see cref="DataFolderLock"/> first.
 /// </summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
@@ -11,7 +12,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly InMemoryKeyValueStore _values;
     private readonly CoalescingWriter? _writer;
 
-    /// <summary>Opens the store at <paramref name="filePath"/>, reading what an earlier run saved.</summary>
+    /// <summary>
+    /// Opens the store at <paramref name="filePath"/>, reading what an earlier run saved, and removes the temporary
+    /// files that a run killed mid-write left behind.
+    /// </summary>
     public FileKeyValueStore(string filePath)
         : this(filePath, AtomicFile.Replace)
     {
@@ -21,6 +25,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     internal FileKeyValueStore(string filePath, Action<string, string> replaceFile)
     {
         FilePath = filePath;
+        AtomicFile.RemoveLeftovers(filePath);
         _values = new InMemoryKeyValueStore(StoreFile.Load(filePath, out var mayWrite));
         if (mayWrite)
             _writer = new CoalescingWriter(() => replaceFile(filePath, StoreFile.Format(_values.Snapshot())), filePath);

@@ -5,8 +5,8 @@ using Tavlo.Engine.Serialization;
 namespace Tavlo.Engine.Storage;
 
 /// <summary>
-/// Reads the store's file: a JSON object of texts. A file that is not such an object is moved aside, never lost; one
-/// that cannot be opened at all is left in place and not saved over.
+/// Reads the store's file: a JSON object of texts. Anything else in its place (broken text, an empty file, a bare
+/// null, a folder) is moved aside, never lost; a file that cannot be opened at all is left in place and not saved over.
 /// </summary>
 internal static class StoreFile
 {
@@ -22,6 +22,11 @@ internal static class StoreFile
     public static Dictionary<string, string> Load(string path, out bool mayWrite)
     {
         mayWrite = true;
+        if (Directory.Exists(path))
+        {
+            mayWrite = SetAside(path, "it is a folder");
+            return new Dictionary<string, string>();
+        }
         if (!File.Exists(path))
             return new Dictionary<string, string>();
         byte[] bytes;
@@ -53,9 +58,9 @@ internal static class StoreFile
     {
         // Editors on Windows like to start UTF-8 files with a byte-order mark; the JSON reader would refuse it.
         var text = bytes.AsSpan().StartsWith(Utf8Mark) ? bytes.AsSpan(Utf8Mark.Length) : bytes;
-        var values = PlainJson.Deserialize<Dictionary<string, string?>>(StrictUtf8.GetString(text));
-        if (values is null)
-            return new Dictionary<string, string>();
+        // The store never writes an empty file or a bare null, so one in its place is damage, not an empty store.
+        var values = PlainJson.Deserialize<Dictionary<string, string?>>(StrictUtf8.GetString(text))
+            ?? throw new JsonFormatException("the file holds no object of texts");
         var missing = values.FirstOrDefault(pair => pair.Value is null).Key;
         if (missing is not null)
             throw new JsonFormatException($"the key \"{missing}\" holds no text", $"$[\"{missing}\"]");
@@ -67,7 +72,10 @@ internal static class StoreFile
         try
         {
             var aside = FreeAsideName(path);
-            File.Move(path, aside, overwrite: false);
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside, overwrite: false);
             DebugLog.LogError($"Store {path} could not be read ({reason}); kept it as {aside} and started empty");
             return true;
         }
@@ -82,7 +90,7 @@ internal static class StoreFile
     {
         var stem = path + AsideMarker + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
         var name = stem;
-        for (var n = 2; File.Exists(name); n++)
+        for (var n = 2; File.Exists(name) || Directory.Exists(name); n++)
             name = $"{stem}-{n}";
         return name;
     }

@@ -8,7 +8,7 @@ namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// Reads the levels table written by the level designers: line 0 is a header, line n is level n, columns are
-/// separated by commas. Lines are parsed only when a level is launched.
+/// separated by commas. Lines are parsed only when a level is launched; every error names the line and the column.
 /// </summary>
 public sealed class LevelDataProvider : ILevelDataProvider
 {
@@ -29,30 +29,41 @@ public sealed class LevelDataProvider : ILevelDataProvider
         _assets = assets;
         // A table saved on Windows keeps its carriage returns; every column that can end a line tolerates them.
         _levelsRawStrokes = (_assets.GetLevelsDataTextAsset() ?? "").Split('\n').ToList();
+        DropTrailingBlankLines();
         DebugLog.Log("levels " + LevelsCount);
     }
 
     public int LevelsCount => _levelsRawStrokes.Count - 1;
 
+    /// <exception cref="ArgumentOutOfRangeException">The table has no such level.</exception>
+    /// <exception cref="FormatException">A number, cell, goal or value of the line does not read, or is out of range.</exception>
+    /// <exception cref="IndexOutOfRangeException">The line lacks a column, or a column lacks a part.</exception>
     public LevelData GetLevelData(int levelNumber)
     {
         if (levelNumber < 1 || levelNumber > LevelsCount)
             throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, $"There are {LevelsCount} levels");
 
-        var columns = _levelsRawStrokes[levelNumber].Split(',');
+        var line = new LevelLine(levelNumber, _levelsRawStrokes[levelNumber]);
         return new LevelData
         {
-            Number = ParseInt(columns[NumberColumn]),
-            Moves = ParseInt(columns[MovesColumn]),
-            LockedCardData = ParseToLockedCardData(columns[LockedCardColumn]),
-            BombsData = ParseToBombsData(columns[BombCellsColumn].Trim(), columns[BombIntervalColumn]),
+            Number = line.Read(NumberColumn, "level number", text => LevelNumber(text, levelNumber)),
+            Moves = line.Read(MovesColumn, "moves", AtLeastOne),
+            LockedCardData = line.Read(LockedCardColumn, "locked card", ParseToLockedCardData),
+            BombsData = ParseToBombsData(line),
             Tasks =
             [
-                ParseToTask(columns[FirstGoalColumn]),
-                ParseToTask(columns[SecondGoalColumn]),
-                new TaskDataScore { target = ParseInt(columns[ScoreColumn]) },
+                line.Read(FirstGoalColumn, "first goal", ParseToTask),
+                line.Read(SecondGoalColumn, "second goal", ParseToTask),
+                new TaskDataScore { target = line.Read(ScoreColumn, "score goal", AtLeastOne) },
             ],
         };
+    }
+
+    // An editor's line break after the last level would otherwise be one more, empty, level to send a player to.
+    private void DropTrailingBlankLines()
+    {
+        while (_levelsRawStrokes.Count > 1 && string.IsNullOrWhiteSpace(_levelsRawStrokes[^1]))
+            _levelsRawStrokes.RemoveAt(_levelsRawStrokes.Count - 1);
     }
 
     private static LockedCardData ParseToLockedCardData(string stroke)
@@ -62,20 +73,27 @@ public sealed class LevelDataProvider : ILevelDataProvider
         return new LockedCardData(true, ParseCell(stroke));
     }
 
-    private static BombsData ParseToBombsData(string strokeCoords, string interval)
+    private static BombsData ParseToBombsData(LevelLine line)
     {
         var bombs = new BombsData();
-        if (strokeCoords.Length > 0)
-            bombs.bombsCoords.AddRange(strokeCoords.Split(' ').Select(ParseCell));
-        if (interval.Length > 0)
-            bombs.bombInterval = ParseInt(interval);
+        bombs.bombsCoords.AddRange(line.Read(BombCellsColumn, "bomb cells", BombCells));
+        bombs.bombInterval = line.Read(BombIntervalColumn, "bomb interval", BombInterval);
         return bombs;
     }
+
+    private static List<Vector2Int> BombCells(string stroke)
+    {
+        var strokeCoords = stroke.Trim();
+        return strokeCoords.Length == 0 ? [] : strokeCoords.Split(' ').Select(ParseCell).ToList();
+    }
+
+    // A written interval is a wait of at least one move; a table that means none leaves the cell empty.
+    private static int BombInterval(string interval) => interval.Length == 0 ? 0 : AtLeastOne(interval);
 
     private static TaskData ParseToTask(string stroke)
     {
         var splitStroke = stroke.Split('/');
-        return (TaskType)ParseInt(splitStroke[0]) switch
+        return (TaskType)ParseInt(LevelLine.Part(splitStroke, 0)) switch
         {
             TaskType.RemoveHighCardsOfSuit => new TaskDataHighCardsOfSuit
                 { target = TargetFromStroke(splitStroke), suit = SuitFromStroke(stroke, splitStroke) },
@@ -89,7 +107,8 @@ public sealed class LevelDataProvider : ILevelDataProvider
 
     private static FormatException TaskError(string stroke) => new("Error parse task " + stroke);
 
-    private static int TargetFromStroke(string[] splitStroke) => ParseInt(splitStroke[1]);
+    // A goal of nothing is met before the first move, and one below nothing never counts down.
+    private static int TargetFromStroke(string[] splitStroke) => AtLeastOne(LevelLine.Part(splitStroke, 1));
 
     private static List<string> SuitsListFromStroke(string stroke, string[] splitStroke)
     {
@@ -116,14 +135,27 @@ public sealed class LevelDataProvider : ILevelDataProvider
             var other => throw new FormatException("No such value " + other),
         };
 
-    private static string Parameter(string[] splitStroke) => splitStroke[2].Trim();
+    private static string Parameter(string[] splitStroke) => LevelLine.Part(splitStroke, 2).Trim();
 
     // A locked card or bomb off the grid would silently never appear, or find no stack to sit on.
     private static Vector2Int ParseCell(string stroke)
     {
         var parts = stroke.Split('/');
-        var cell = new Vector2Int(ParseInt(parts[0]), ParseInt(parts[1]));
+        var cell = new Vector2Int(ParseInt(LevelLine.Part(parts, 0)), ParseInt(LevelLine.Part(parts, 1)));
         return Board.CoordinatesInBoundaries(cell) ? cell : throw new FormatException("Cell outside the board " + stroke);
+    }
+
+    // The number is what the progress records a win under, and wins are recorded by their place in the table.
+    private static int LevelNumber(string text, int line)
+    {
+        var number = ParseInt(text);
+        return number == line ? number : throw new FormatException($"The level number {number} is not the line's, {line}");
+    }
+
+    private static int AtLeastOne(string text)
+    {
+        var number = ParseInt(text);
+        return number >= 1 ? number : throw new FormatException($"The number {number} is below 1");
     }
 
     // Too many digits is as much a bad number as a letter, and is reported as one.

@@ -12,12 +12,14 @@ public sealed class LevelLauncher : ILevelLauncher
 {
     private readonly ISceneElementsProvider _sceneElementsProvider;
     private readonly ILevelDataProvider _levelDataProvider;
+    private readonly IUIController _uiController;
 
     public LevelLauncher(ISceneElementsProvider sceneElementsProvider, ILevelDataProvider levelDataProvider,
         IUIController uiController)
     {
         _sceneElementsProvider = sceneElementsProvider;
         _levelDataProvider = levelDataProvider;
+        _uiController = uiController;
     }
 
     /// <summary>The level last asked for; 0 until the first start.</summary>
@@ -30,6 +32,8 @@ public sealed class LevelLauncher : ILevelLauncher
         CurrentLevel = levelNumber;
         if (ReadLevel(levelNumber) is { } levelData)
             _sceneElementsProvider.Board.StartNewGame(levelData);
+        else
+            _uiController.AddUIWindowToQueue(UIFragmentName.LevelNotLoaded, (Action)BackToMap);
     }
 
     public void RestartCurrentLevel() => StartLevel(CurrentLevel);
@@ -42,8 +46,8 @@ public sealed class LevelLauncher : ILevelLauncher
 
     public bool CurrentLevelIsLast() => _levelDataProvider.LevelsCount == CurrentLevel;
 
-    // A malformed line keeps the board as it is; the player can still pick another level. Bad numbers, too long
-    // ones and missing columns or parts are what a line can fail with.
+    // A malformed line deals nothing; the player is told and taken to the map, where every other level still plays.
+    // Bad numbers, too long ones and missing columns or parts are what a line can fail with.
     private LevelData? ReadLevel(int levelNumber)
     {
         try
@@ -56,5 +60,11 @@ public sealed class LevelLauncher : ILevelLauncher
             DebugLog.LogError($"Level {levelNumber} cannot be read: {e.Message}");
             return null;
         }
+    }
+
+    private void BackToMap()
+    {
+        _uiController.HideCurrentWindow();
+        _uiController.ShowUIScreen(UIFragmentName.LevelMap, null);
     }
 }

@@ -8,7 +8,10 @@ using Tavlo.Game.Scenes.Templates;
 
 namespace Tavlo.Game.Scenes;
 
-/// <summary>The game's two scenes and the templates start-up and the factory load by path.</summary>
+/// <summary>
+/// The game's two scenes and the templates start-up and the factory load by path, and the scene a second copy of
+/// the game shows instead.
+/// </summary>
 public static class GameScenes
 {
     public const string SoundsFolder = "Sounds/";
@@ -19,6 +22,7 @@ public static class GameScenes
         BoardTemplates.Register(content);
         scenes.Register(BootstrapState.Initial, () => InitialScene.Build(content));
         scenes.Register(LoadProgressState.Main, () => MainScene.Build(content));
+        scenes.Register(AlreadyRunningScene.Name, AlreadyRunningScene.Build);
     }
 
     /// <summary>The object every scene the game may start in carries: it creates the bootstrapper once.</summary>

@@ -11,6 +11,7 @@ using Tavlo.Game.UI.Screens.Lobby;
 using Tavlo.Game.UI.Windows.HowToPlay;
 using Tavlo.Game.UI.Windows.LanguageSelection;
 using Tavlo.Game.UI.Windows.MoreGames;
+using Tavlo.Game.UI.Windows.Message;
 using Tavlo.Game.UI.Windows.Pause;
 using Tavlo.Game.UI.Windows.Tutorial;
 using Tavlo.Game.UI.Windows.TutorialGameFeatures;
@@ -58,6 +59,7 @@ public static class UISceneBuilder
         HowToPlayWindowBuilder.Build(windows.Transform, content);
         MoreGamesWindowBuilder.Build(windows.Transform, content);
         LanguageSelectionWindowBuilder.Build(windows.Transform);
+        MessageWindowsBuilder.Build(windows.Transform);
         return windows;
     }
 

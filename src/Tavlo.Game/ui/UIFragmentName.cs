@@ -26,4 +26,7 @@ public enum UIFragmentName
     Achievements = 18,
     Skins = 19,
     NewSkin = 20,
+
+    /// <summary>The message that a level of the table could not be read.</summary>
+    LevelNotLoaded = 21,
 }

@@ -5,7 +5,8 @@ namespace Tavlo.EndToEnd.Tests.Harness;
 
 /// <summary>
 /// The real executable, started as "dotnet Tavlo.dll" from beside the tests, with its standard output read line by
-/// line and its standard input open for commands. Its player data goes to a throw-away folder.
+/// line and its standard input open for commands. Its player data goes to a throw-away folder, or to one the test
+/// owns and hands in.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -14,10 +15,13 @@ public sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly BlockingCollection<string> _pending = new();
     private readonly ConcurrentQueue<string> _all = new();
-    private readonly string _dataFolder = Directory.CreateTempSubdirectory("tavlo-e2e-data").FullName;
+    private readonly string _dataFolder;
+    private readonly bool _ownsDataFolder;
 
-    private GameProcess(string? display, IEnumerable<string> args)
+    private GameProcess(string? display, string? dataHome, IEnumerable<string> args)
     {
+        _ownsDataFolder = dataHome is null;
+        _dataFolder = dataHome ?? Directory.CreateTempSubdirectory("tavlo-e2e-data").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -49,7 +53,20 @@ public sealed class GameProcess : IDisposable
     /// <summary>Everything printed so far, standard error lines marked; for failure messages.</summary>
     public string Output => string.Join('\n', _all);
 
-    public static GameProcess Start(string? display, params string[] args) => new(display, args);
+    public static GameProcess Start(string? display, params string[] args) => new(display, null, args);
+
+    /// <summary>Starts the game with its player data under <paramref name="dataHome"/>, which the caller keeps.</summary>
+    public static GameProcess StartOn(string dataHome, string? display, params string[] args) =>
+        new(display, dataHome, args);
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Ends the process at once, as a crash or a power cut would: nothing of it runs any more.</summary>
+    public void KillHard()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
 
     /// <summary>Waits for the next standard output line that matches, skipping others.</summary>
     public string WaitForLine(Func<string, bool> match, string what)
@@ -82,7 +99,8 @@ public sealed class GameProcess : IDisposable
         if (!_process.HasExited)
             _process.Kill(entireProcessTree: true);
         _process.Dispose();
-        Directory.Delete(_dataFolder, recursive: true);
+        if (_ownsDataFolder)
+            Directory.Delete(_dataFolder, recursive: true);
     }
 
     private void Received(string? line, string mark)

@@ -53,6 +53,9 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [InlineData("{\"Progress\":5}")]
     [InlineData("{\"Progress\":null}")]
     [InlineData("\u0000\u0000\u0000\u0000")]
+    [InlineData("")]
+    [InlineData(" \n")]
+    [InlineData("null")]
     public void AnUnreadableFileIsKeptAsideAndTheStoreStartsEmpty(string contents)
     {
         File.WriteAllText(StorePath, contents);
@@ -145,6 +148,91 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal([FileKeyValueStore.DefaultFileName], _folder.Files());
         Assert.Equal("new", new FileKeyValueStore(StorePath).GetString("Progress"));
     }
+
+    [Fact]
+    public void TemporaryFilesLeftByKilledWritesAreRemovedAtOpenAndTheStoreIsKept()
+    {
+        File.WriteAllText(StorePath, """{"Progress":"old"}""");
+        File.WriteAllText(StorePath + ".tmp", """{"Progress":"half""");
+        File.WriteAllText(StorePath + ".3f2a.tmp", """{"Progress":"ha""");
+        File.WriteAllText(_folder["other.json.3f2a.tmp"], "not ours");
+
+        var store = new FileKeyValueStore(StorePath);
+
+        Assert.Equal("old", store.GetString("Progress"));
+        Assert.Equal(["other.json.3f2a.tmp", FileKeyValueStore.DefaultFileName], _folder.Files());
+    }
+
+    [Fact]
+    public void AWriteThatFailsTakesItsTemporaryFileWithIt()
+    {
+        Directory.CreateDirectory(StorePath);
+        File.WriteAllText(Path.Combine(StorePath, "inside"), "x");
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Replace(StorePath, """{"Progress":"new"}"""));
+
+        Assert.Empty(_folder.Files());
+    }
+
+    [Fact]
+    public void AFolderInTheStoresPlaceIsMovedAsideAndSavingWorks()
+    {
+        Directory.CreateDirectory(StorePath);
+        File.WriteAllText(Path.Combine(StorePath, "inside"), "kept");
+        using var log = new LogCapture();
+
+        var store = new FileKeyValueStore(StorePath);
+        store.SetString("Progress", "new");
+        store.Flush();
+
+        Assert.Equal("new", new FileKeyValueStore(StorePath).GetString("Progress"));
+        var aside = Assert.Single(Directory.GetDirectories(_folder.Path));
+        Assert.Contains(".corrupt-", aside);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+        Assert.Contains("folder", Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public async Task TwoWritersOnOneFileNeverPublishAnIncompleteStoreNorFail()
+    {
+        using var log = new LogCapture();
+        var first = new FileKeyValueStore(StorePath);
+        var second = new FileKeyValueStore(StorePath);
+        var payload = new string('x', 20_000);
+        using var stop = new CancellationTokenSource();
+        var reads = 0;
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (!File.Exists(StorePath))
+                    continue;
+                var values = PlainJson.Deserialize<Dictionary<string, string>>(File.ReadAllText(StorePath))!;
+                Assert.EndsWith(payload, values["Progress"]);
+                reads++;
+            }
+        });
+
+        await Task.WhenAll(Enumerable.Range(0, 2).Select(w => Task.Run(() =>
+        {
+            var store = w == 0 ? first : second;
+            for (var i = 0; i < 500; i++)
+            {
+                store.SetString("Progress", $"{w}:{i}" + payload);
+                store.Flush();
+            }
+        })));
+        stop.Cancel();
+        await reader;
+
+        Assert.Empty(log.Lines);
+        Assert.True(reads > 10, $"only {reads} reads ran alongside the writes");
+        Assert.Equal([FileKeyValueStore.DefaultFileName], _folder.Files());
+        Assert.Matches("^[01]:499x", new FileKeyValueStore(StorePath).GetString("Progress"));
+    }
+
+    [Fact]
+    public void FlushingTheFolderAfterARenameWorksOnThisSystem() => FolderSync.Flush(_folder.Path);
 
     [Fact]
     public async Task ReadersOfTheFileOnlyEverSeeACompleteStore()

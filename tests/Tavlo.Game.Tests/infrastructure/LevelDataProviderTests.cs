@@ -19,10 +19,15 @@ public sealed class LevelDataProviderTests : IDisposable
     internal static LevelDataProvider Provider(string? table) =>
         new(InterfaceStub.Of<IAssets>(new() { ["GetLevelsDataTextAsset"] = _ => table }));
 
-    private static LevelData Level(params string[] columns) =>
-        Provider(Header + "\n" + string.Join(",", columns)).GetLevelData(1);
+    private static LevelData Level(params string[] columns) => Line(string.Join(",", columns));
 
-    private static LevelData Line(string line) => Provider(Header + "\n" + line).GetLevelData(1);
+    // The line goes where its level number puts it, after well-formed levels.
+    private static LevelData Line(string line)
+    {
+        var number = int.TryParse(line.Split(',')[0], out var n) && n is > 0 and < 100 ? n : 1;
+        var before = Enumerable.Range(1, number - 1).Select(i => $"{i},20,900,,,,,,1/5/s,1/5/h");
+        return Provider(string.Join("\n", [Header, .. before, line])).GetLevelData(number);
+    }
 
     [Fact]
     public void ALineReadsAsItsLevel()
@@ -86,7 +91,7 @@ public sealed class LevelDataProviderTests : IDisposable
     [InlineData("2/2/qq", "value 12 2")]
     [InlineData("2/3/jj\r", "value 11 3")]
     [InlineData("3/6/s", "high s 6")]
-    [InlineData("3/0/ h ", "high h 0")]
+    [InlineData("3/1/ h ", "high h 1")]
     public void GoalsReadByTheirType(string goal, string expected)
     {
         var level = Level("1", "20", "900", "", "", "", "", "", goal, goal);
@@ -115,7 +120,7 @@ public sealed class LevelDataProviderTests : IDisposable
     {
         var error = Assert.Throws<FormatException>(() => Level("1", "20", "900", "", "", "", "", "", "1/5/s", goal));
 
-        Assert.Equal(message, error.Message);
+        Assert.Equal(message + " [level line 1, column 9 (second goal)]", error.Message);
     }
 
     [Theory]
@@ -151,11 +156,53 @@ public sealed class LevelDataProviderTests : IDisposable
     {
         var error = Assert.Throws<FormatException>(() => Level("1", "20", "900", locked, "", bombs, "", "", "1/5/s", "1/5/s"));
 
-        Assert.Equal(message, error.Message);
+        Assert.StartsWith(message + " [level line 1, column ", error.Message);
+    }
+
+    [Theory]
+    [InlineData("0,20,900,,,,,,1/5/s,1/5/s", "The level number 0 is not the line's, 1 [level line 1, column 0 (level number)]")]
+    [InlineData("1,0,900,,,,,,1/5/s,1/5/s", "The number 0 is below 1 [level line 1, column 1 (moves)]")]
+    [InlineData("1,-3,900,,,,,,1/5/s,1/5/s", "The number -3 is below 1 [level line 1, column 1 (moves)]")]
+    [InlineData("1,20,0,,,,,,1/5/s,1/5/s", "The number 0 is below 1 [level line 1, column 2 (score goal)]")]
+    [InlineData("1,20,900,,,1/0,0,,1/5/s,1/5/s", "The number 0 is below 1 [level line 1, column 6 (bomb interval)]")]
+    [InlineData("1,20,900,,,1/0,-2,,1/5/s,1/5/s", "The number -2 is below 1 [level line 1, column 6 (bomb interval)]")]
+    [InlineData("1,20,900,,,,,,1/0/s,1/5/s", "The number 0 is below 1 [level line 1, column 8 (first goal)]")]
+    [InlineData("1,20,900,,,,,,1/5/s,3/-1/h", "The number -1 is below 1 [level line 1, column 9 (second goal)]")]
+    [InlineData("1,20,900,,,,,,1/5/s,2/0/kk", "The number 0 is below 1 [level line 1, column 9 (second goal)]")]
+    public void NumbersOutOfRangeAreRefusedNamingTheirPlace(string line, string message) =>
+        Assert.Equal(message, Assert.Throws<FormatException>(() => Line(line)).Message);
+
+    [Theory]
+    [InlineData("1,20,900,,,,,,1/5/s", "The line has only 9 columns [level line 1, column 9 (second goal)]")]
+    [InlineData("1,20,900,,,,,,1/5/s,1/5", "'1/5' has no part 3 after a / [level line 1, column 9 (second goal)]")]
+    [InlineData("1,20,900,2,,,,,1/5/s,1/5/s", "'2' has no part 2 after a / [level line 1, column 3 (locked card)]")]
+    [InlineData("1,20,900,,,1/0 3,,,1/5/s,1/5/s", "'3' has no part 2 after a / [level line 1, column 5 (bomb cells)]")]
+    public void AMissingColumnOrPartIsAnIndexErrorNamingItsPlace(string line, string message) =>
+        Assert.Equal(message, Assert.Throws<IndexOutOfRangeException>(() => Line(line)).Message);
+
+    [Fact]
+    public void ABadNumberNamesItsLevelLineAndColumn()
+    {
+        var table = string.Join("\n", Header, "1,20,900,,,,,,1/5/s,1/5/h", "2,20,9x0,,,,,,1/5/s,1/5/h");
+
+        var error = Assert.Throws<FormatException>(() => Provider(table).GetLevelData(2));
+
+        Assert.EndsWith("[level line 2, column 2 (score goal)]", error.Message);
+        Assert.Contains("9x0", error.Message);
     }
 
     [Fact]
-    public void TheLevelCountIsTheLinesAfterTheHeaderSoATrailingLineBreakAddsAnEmptyLevel()
+    public void ALevelNumberThatIsNotItsLinesIsRefused()
+    {
+        var table = string.Join("\n", Header, "1,20,900,,,,,,1/5/s,1/5/h", "1,20,900,,,,,,1/5/s,1/5/h");
+
+        var error = Assert.Throws<FormatException>(() => Provider(table).GetLevelData(2));
+
+        Assert.Equal("The level number 1 is not the line's, 2 [level line 2, column 0 (level number)]", error.Message);
+    }
+
+    [Fact]
+    public void TheLevelCountIsTheLinesAfterTheHeaderAndTrailingLineBreaksAddNoLevel()
     {
         var table = string.Join("\n", Header, "1,20,900,,,,,,1/5/s,1/5/h", "2,20,900,,,,,,1/5/s,1/5/h",
             "3,21,950,,,,,,1/5/c,1/5/d");
@@ -167,9 +214,12 @@ public sealed class LevelDataProviderTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => provider.GetLevelData(0));
         Assert.Equal(["levels 3"], _log);
 
-        var trailing = Provider(table + "\n");
-        Assert.Equal(4, trailing.LevelsCount);
-        Assert.Throws<FormatException>(() => trailing.GetLevelData(4));
+        foreach (var ending in new[] { "\n", "\r\n", "\n\n \r\n" })
+        {
+            var trailing = Provider(table + ending);
+            Assert.Equal(3, trailing.LevelsCount);
+            Assert.Equal(21, trailing.GetLevelData(3).Moves);
+        }
     }
 
     [Theory]
@@ -187,7 +237,7 @@ public sealed class LevelDataProviderTests : IDisposable
     [Fact]
     public void EveryCallGivesAnIndependentRecord()
     {
-        var provider = Provider(Header + "\n" + Level12);
+        var provider = Provider(Header + "\n" + "1,25,5000,2/3,,1/0 3/2,6,,1/12/dh,2/4/kk");
 
         var first = provider.GetLevelData(1);
         first.BombsData.bombInterval += 1;

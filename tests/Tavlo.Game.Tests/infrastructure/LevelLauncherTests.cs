@@ -12,6 +12,7 @@ public sealed class LevelLauncherTests : IDisposable
     private readonly List<string> _log = new();
     private readonly Action<string> _sink = DebugLog.Sink;
     private readonly LevelLauncher _launcher;
+    private readonly List<(UIFragmentName Name, object? Data)> _queued = new();
     private Exception _failure = new FormatException("The input string 'x' was not in a correct format.");
 
     public LevelLauncherTests()
@@ -24,7 +25,10 @@ public sealed class LevelLauncherTests : IDisposable
         });
         // The board is left unanswered: any use of it fails the test.
         var scene = InterfaceStub.Of<ISceneElementsProvider>(new());
-        _launcher = new LevelLauncher(scene, levels, InterfaceStub.Of<IUIController>(new()));
+        _launcher = new LevelLauncher(scene, levels, InterfaceStub.Of<IUIController>(new()
+        {
+            ["AddUIWindowToQueue"] = args => { _queued.Add(((UIFragmentName)args[0]!, args[1])); return null; },
+        }));
     }
 
     public void Dispose() => DebugLog.Sink = _sink;
@@ -43,7 +47,7 @@ public sealed class LevelLauncherTests : IDisposable
     [InlineData(typeof(OverflowException))]
     [InlineData(typeof(IndexOutOfRangeException))]
     [InlineData(typeof(ArgumentOutOfRangeException))]
-    public void AMalformedLevelIsReportedOnceAndNotDealt(Type failure)
+    public void AMalformedLevelIsReportedOnceNotDealtAndTheMessageWindowQueued(Type failure)
     {
         _failure = (Exception)Activator.CreateInstance(failure)!;
 
@@ -51,6 +55,9 @@ public sealed class LevelLauncherTests : IDisposable
 
         Assert.Equal(MalformedLevel, _launcher.CurrentLevel);
         Assert.Equal([$"ERROR Level 2 cannot be read: {_failure.Message}"], _log);
+        var (name, data) = Assert.Single(_queued);
+        Assert.Equal(UIFragmentName.LevelNotLoaded, name);
+        Assert.IsAssignableFrom<Action>(data);
     }
 
     [Fact]
