@@ -25,6 +25,7 @@ internal static class Shots
         Shot.Window("feature-bomb", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.Bomb),
         Shot.Window("howtoplay", UIFragmentName.HowToPlay),
         Shot.Window("moregames", UIFragmentName.MoreGames),
+        Shot.Window("language", UIFragmentName.LanguageSelection),
         Shot.Window("tutorial-pointer", UIFragmentName.Tutorial, true, seconds: 3.2f),
     ];
 }

@@ -69,36 +69,43 @@ internal static class ScenePieces
         return image;
     }
 
-    /// <summary>A text with a soft drop shadow beneath it, for titles over the felt, in the player's language.</summary>
+    /// <summary>A text with a soft drop shadow beneath it, for titles over the felt; words are shown in the player's language.</summary>
     public static Label ShadowedText(string name, Transform parent, Vector2 position, Vector2 size, string text,
-        float fontSize, Color color)
+        float fontSize, Color color, bool words = false)
     {
         var offset = new Vector2(fontSize * 0.03f, -fontSize * 0.05f);
-        Text(name + " Shadow", parent, position + offset, size, text, fontSize, Color.Black.WithAlpha(0.45f), bold: true)
-            .Localized();
-        return Text(name, parent, position, size, text, fontSize, color, bold: true).Localized();
+        var shadow = Text(name + " Shadow", parent, position + offset, size, text, fontSize, Color.Black.WithAlpha(0.45f),
+            bold: true);
+        var label = Text(name, parent, position, size, text, fontSize, color, bold: true);
+        if (words)
+        {
+            shadow.Localized();
+            label.Localized();
+        }
+        return label;
     }
 
     /// <summary>
-    /// Shows the translation of the label's English text. A centred one-line label also keeps to its box's width,
+    /// Shows the translation of the label's English text. A one-line label also keeps to its box's width,
     /// shrinking when a translation is longer.
     /// </summary>
     public static Label Localized(this Label label)
     {
         label.SceneObject.AddComponent<UILocalization>().Key = label.Text;
-        return label.Alignment == TextAlignment.Center && !label.Wrap ? label.FittedToWidth() : label;
+        return label.Wrap ? label : label.FittedToWidth();
     }
 
-    /// <summary>A label that wraps within its box and never ends on a line of one word.</summary>
+    /// <summary>A label that wraps within its box, never ends on a line of one word and never outgrows its height.</summary>
     public static Label Wrapped(this Label label)
     {
         label.Wrap = true;
         label.Kind = LabelKind.RichText;
         label.SceneObject.AddComponent<TextStrokesAligner>();
+        label.SceneObject.AddComponent<FitLabelHeight>();
         return label;
     }
 
-    /// <summary>Keeps a centred one-line label within its box's width whatever text it is given.</summary>
+    /// <summary>Keeps a one-line label within its box's width whatever text it is given.</summary>
     public static Label FittedToWidth(this Label label)
     {
         var target = label.SceneObject;

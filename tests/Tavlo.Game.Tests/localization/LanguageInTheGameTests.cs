@@ -62,7 +62,7 @@ public sealed class LanguageInTheGameTests : IDisposable
                 _game.Host.Step();
                 Assert.DoesNotContain(Texts(), IsMissing);
             }
-            foreach (var window in new[] { Pause, LanguageSelection })
+            foreach (var window in new[] { Pause, LanguageSelection, TutorialMain, TutorialGameFeatures, Tutorial, HowToPlay, MoreGames })
             {
                 _game.UI!.ShowUIWindow(window);
                 _game.Host.Advance(1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 
@@ -7,6 +8,7 @@ namespace Tavlo.Game.UI.Layout;
 /// <summary>
 /// Keeps a one-line label within its width whatever its text: each new text gets a box as wide as it is, which
 /// the <see cref="NarrowWidthModifier"/> on the same object shrinks when it is wider than <see cref="MaxWidth"/>.
+/// The box keeps the edge its text is aligned to, so a left-aligned label stays where it starts.
 /// </summary>
 public sealed class FitLabelWidth : Component
 {
@@ -27,12 +29,22 @@ public sealed class FitLabelWidth : Component
         _label = GetComponent<Label>();
         _modifier = GetComponent<NarrowWidthModifier>();
         _height = Transform.Size.Y;
+        if (_label is not null)
+            PivotOnAlignedEdge(_label.Alignment);
     }
 
     protected override void OnEnable() => Fit();
 
     // A text may change at any time (a translation, a number); comparing the reference costs nothing.
     protected override void OnUpdate() => Fit();
+
+    private void PivotOnAlignedEdge(TextAlignment alignment)
+    {
+        var pivotX = alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
+        var shift = (pivotX - Transform.Pivot.X) * Transform.Size.X;
+        Transform.Pivot = Transform.Pivot with { X = pivotX };
+        Transform.LocalPosition += new Vector3(shift, 0, 0);
+    }
 
     private void Fit()
     {

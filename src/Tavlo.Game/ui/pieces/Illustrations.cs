@@ -98,7 +98,7 @@ internal sealed class Illustrations(ContentLibrary content)
         ScenePieces.Box("Goal Rim", plate, Vector2.Zero, size - new Vector2(8), Palette.Gold.WithAlpha(0.2f), 23);
         ScenePieces.Box("Goal Fill", plate, Vector2.Zero, size - new Vector2(14), Palette.Night, 20);
         ScenePieces.Text("Goal Caption", plate, new Vector2(0, size.Y * 0.3f), new Vector2(size.X, 44), caption, 30,
-            Palette.Gold.WithAlpha(0.9f), bold: true);
+            Palette.Gold.WithAlpha(0.9f), bold: true).Localized();
         return plate;
     }
 

@@ -19,9 +19,10 @@ internal static class TutorialPage
 
     public static void Words(Transform page, string heading, string text)
     {
-        ScenePieces.Text("Heading", page, new Vector2(0, -80), new Vector2(800, 80), heading, 58, Palette.Wine, bold: true);
-        var body = ScenePieces.Text("Text", page, new Vector2(0, -290), new Vector2(780, 320), text, 44, Palette.Ink);
-        body.Wrap = true;
+        ScenePieces.Text("Heading", page, new Vector2(0, -80), new Vector2(800, 80), heading, 58, Palette.Wine, bold: true)
+            .Localized();
+        ScenePieces.Text("Text", page, new Vector2(0, -290), new Vector2(780, 320), text, 44, Palette.Ink).Wrapped()
+            .Localized();
     }
 
     public static Button CloseButton(Transform panel, string text) =>

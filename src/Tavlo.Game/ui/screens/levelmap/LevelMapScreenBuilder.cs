@@ -16,7 +16,7 @@ internal static class LevelMapScreenBuilder
         var screen = ScreenBuilder.Create("LevelMap", screens, lightCentreY: 0f);
         ScreenBuilder.AddBackButton(screen);
         ScenePieces.ShadowedText("Title", screen, new Vector2(0, 820), new Vector2(700, 140), "Levels", 100,
-            Palette.Cream);
+            Palette.Cream, words: true);
         var panel = UIPieces.Panel("Next Level", screen, new Vector2(0, 40), new Vector2(760, 860));
         CaptionRow(panel, new Vector2(0, 300));
         var level = ScenePieces.Text("Level", panel, new Vector2(0, 170), new Vector2(680, 140), "", 120,

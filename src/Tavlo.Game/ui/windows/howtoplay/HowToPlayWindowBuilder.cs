@@ -59,7 +59,7 @@ internal static class HowToPlayWindowBuilder
         var table = WindowPieces.Table("Rule " + (index + 1), panel, new Vector2(-245, y), new Vector2(330, 200));
         picture(table);
         var words = ScenePieces.Text("Rule Text", panel, new Vector2(175, y), new Vector2(480, 210), text, 36, Palette.Ink);
-        words.Wrap = true;
         words.Alignment = Tavlo.Engine.Rendering.TextAlignment.Left;
+        words.Wrapped().Localized();
     }
 }

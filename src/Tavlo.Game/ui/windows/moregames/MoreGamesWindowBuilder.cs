@@ -19,7 +19,7 @@ internal static class MoreGamesWindowBuilder
     {
         var (window, panel) = WindowPieces.Framed("MoreGames", windows, TutorialPage.WindowSize, Title);
         var art = new Illustrations(content);
-        ScenePieces.Text("Intro", panel, new Vector2(0, 540), new Vector2(800, 80), Intro, 46, Palette.Ink);
+        ScenePieces.Text("Intro", panel, new Vector2(0, 540), new Vector2(800, 80), Intro, 46, Palette.Ink).Localized();
         Tile(panel, 0, "Patience", "Build the four suits up from the aces.", art, "as", "2s", "3s");
         Tile(panel, 1, "Spider", "Order a whole suit from king to ace.", art, "kh", "qh", "jh");
         Tile(panel, 2, "Hearts", "Take no hearts, least of all the queen.", art, "qs", "ah", "10h");
@@ -32,11 +32,14 @@ internal static class MoreGamesWindowBuilder
         var tile = WindowPieces.Table("Game " + (index + 1), panel, new Vector2(0, 330 - index * 290), TileSize);
         for (var i = 0; i < cards.Length; i++)
             art.Card(tile, new Vector2(-300 + i * 55, -8 + i * 4), cards[i], 190).Transform.Parent!.LocalRotation = (i - 1) * 8f;
-        ScenePieces.Text("Name", tile, new Vector2(150, 50), new Vector2(460, 80), name, 60, Palette.Cream, bold: true)
-            .Alignment = Tavlo.Engine.Rendering.TextAlignment.Left;
+        var title = ScenePieces.Text("Name", tile, new Vector2(150, 50), new Vector2(460, 80), name, 60, Palette.Cream, bold: true);
+        title.Alignment = Tavlo.Engine.Rendering.TextAlignment.Left;
+        title.Localized();
         var words = ScenePieces.Text("Line", tile, new Vector2(150, -20), new Vector2(460, 70), line, 32, Palette.Cream.WithAlpha(0.85f));
         words.Alignment = Tavlo.Engine.Rendering.TextAlignment.Left;
+        words.Wrapped().Localized();
         ScenePieces.Box("Soon Plate", tile, new Vector2(250, -80), new Vector2(240, 56), Palette.Gold, 28);
-        ScenePieces.Text("Soon", tile, new Vector2(250, -78), new Vector2(240, 56), Soon, 30, Palette.Ink, bold: true);
+        ScenePieces.Text("Soon", tile, new Vector2(250, -78), new Vector2(240, 56), Soon, 30, Palette.Ink, bold: true)
+            .Localized();
     }
 }

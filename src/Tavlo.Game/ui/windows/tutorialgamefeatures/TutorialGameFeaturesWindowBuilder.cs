@@ -70,7 +70,8 @@ internal static class TutorialGameFeaturesWindowBuilder
     {
         art.LockedCard(table, new Vector2(-270, 60), "c", 250);
         art.Pile(table, new Vector2(-20, 110), 200, "4c", "9c", "jc");
-        ScenePieces.ShadowedText("Complete", table, new Vector2(-20, -215), new Vector2(260, 70), "Complete!", 44, Palette.Gold);
+        ScenePieces.ShadowedText("Complete", table, new Vector2(-20, -215), new Vector2(260, 70), "Complete!", 44, Palette.Gold,
+            words: true);
         Illustrations.Arrow(table, new Vector2(150, 60), "→", 90);
         art.Card(table, new Vector2(290, 60), "qc", 250);
     }
