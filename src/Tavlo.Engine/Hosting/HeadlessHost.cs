@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Audio;
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform.Ads;
+using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Storage;
 
@@ -11,6 +13,9 @@ namespace Tavlo.Engine.Hosting;
 /// <summary>
 /// Runs the frame loop without a window, with a fixed time step, for tests and benchmarks. Input is given at
 /// reference-layout coordinates (1080 x 1920, y up); each pointer action takes one frame, as a real press would.
+/// A host keeps to the flow that made it (a test): its world is that flow's current world, and it opens the flow's
+/// own debug log and random scopes, so hosts of tests running side by side never see each other's objects, lines
+/// or draws.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -21,6 +26,8 @@ public sealed class HeadlessHost
     public HeadlessHost(float timeStep = 1f / 60f, string? resourcesFolder = null)
     {
         TimeStep = timeStep;
+        DebugLog.OpenScope();
+        GameRandom.OpenScope();
         var files = resourcesFolder is null ? FileResourceLoader.BesideProgram() : new FileResourceLoader(resourcesFolder);
         World = EngineSetup.CreateWorld(new HostServices(files, Audio, DrawList, Store, Platform, Analytics,
             LocalAdNetworkSettings.Instant));

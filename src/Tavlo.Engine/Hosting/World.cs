@@ -9,10 +9,14 @@ namespace Tavlo.Engine.Hosting;
 
 /// <summary>
 /// One running game: clock, scenes, components, routines, input and the systems plugged into the frame.
-/// <see cref="Current"/> is the world that objects made without a parent join; a host sets it.
+/// <see cref="Current"/> is the world that objects made without a parent join. It follows the async flow: a host
+/// makes its world current on the flow that runs it, so two worlds on two threads of one process (two tests side by
+/// side) never take each other's objects.
 /// </summary>
 public sealed class World
 {
+    private static readonly AsyncLocal<World?> CurrentOfFlow = new();
+
     private readonly List<Component> _updatables = new();
     private readonly List<Component> _toStart = new();
     private readonly List<(object Target, double At)> _destroys = new();
@@ -31,7 +35,7 @@ public sealed class World
             _systems[phase] = new List<IFrameSystem>();
     }
 
-    public static World? Current { get; private set; }
+    public static World? Current => CurrentOfFlow.Value;
 
     public GameClock Clock { get; }
     public SceneManager Scenes { get; }
@@ -39,7 +43,8 @@ public sealed class World
     public InputState Input { get; }
     public ContentLibrary Content { get; }
 
-    public void MakeCurrent() => Current = this;
+    /// <summary>Makes this the world of the calling flow and of the tasks and threads it starts from now on.</summary>
+    public void MakeCurrent() => CurrentOfFlow.Value = this;
 
     public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[phase].Add(system);
 

@@ -5,8 +5,8 @@ public sealed class SeededRandom : IRandomSource
 {
     private readonly Random _random;
 
-    /// <summary>Seeded from the system, different every time.</summary>
-    public SeededRandom() => _random = new Random();
+    /// <summary>Unseeded: draws from the process's own generator, different every run and safe from any thread.</summary>
+    public SeededRandom() => _random = Random.Shared;
 
     public SeededRandom(int seed) => _random = new Random(seed);
 

@@ -54,7 +54,8 @@ internal sealed class CoalescingWriter
         if (_running)
             return;
         _running = true;
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Run(), null);
+        // The flow goes along, so what the write logs reaches the log of whoever changed the store.
+        ThreadPool.QueueUserWorkItem(_ => Run(), null);
     }
 
     private void Run()

@@ -23,7 +23,7 @@ public sealed class GameFactory : IGameFactory
 
     public void CreateCardsPool()
     {
-        var cardsParent = AllServices.Container.Single<ISceneElementsProvider>()!.CardsParent;
+        var cardsParent = AllServices.Container.Require<ISceneElementsProvider>().CardsParent;
         _cardsPool = CreatePool(AssetPath.CardPath, CardsCount, cardsParent);
         _cardsStacksPool = CreatePool(AssetPath.CardsStackPath, StacksCount, cardsParent);
         _lockedCardsPool = CreatePool(AssetPath.LockedCardPath, LockedCardsCount, cardsParent);
@@ -40,7 +40,7 @@ public sealed class GameFactory : IGameFactory
 
     public SceneObject? CreateBomb(Transform bombPoint) => _assets.InstantiateAt(AssetPath.Bomb, bombPoint);
 
-    public void RegisterBoosters() => Register(AllServices.Container.Single<IBoostersContainer>()
+    public void RegisterBoosters() => Register(AllServices.Container.Require<IBoostersContainer>()
         as ISavedProgressReader ?? throw new InvalidOperationException("The booster container reads no progress"));
 
     public void Register(ISavedProgressReader progressReader)

@@ -22,7 +22,7 @@ public sealed class GameLoopState : IState
 
     public void Enter()
     {
-        _uiController = AllServices.Container.Single<IUIController>()!;
+        _uiController = AllServices.Container.Require<IUIController>();
         _uiController.ShowUIScreen(UIFragmentName.Lobby, null);
         var progress = _persistantProgress.Progress!;
         if (progress.FirstEnterGame != 0)
@@ -30,7 +30,7 @@ public sealed class GameLoopState : IState
         progress.FirstEnterGame = DateTime.Now.ToDouble();
         _savedLoadService.SaveProgress();
         _uiController.ShowUIScreen(UIFragmentName.Game, null);
-        AllServices.Container.Single<ILevelLauncher>()!.StartLevel(FirstLevel);
+        AllServices.Container.Require<ILevelLauncher>().StartLevel(FirstLevel);
     }
 
     // Nothing ever leaves this state.

@@ -13,12 +13,12 @@ public sealed class GameStateMachine
     public GameStateMachine(SceneLoader sceneLoader, ICoroutineRunner runner, AllServices services)
     {
         Add(new BootstrapState(this, sceneLoader, runner, services));
-        Add(new LoadProgressState(this, services.Single<IPersistantProgressService>()!,
-            services.Single<ISavedLoadService>()!));
-        Add(new LoadMainSceneState(this, sceneLoader, services.Single<IGameFactory>()!,
-            services.Single<IPersistantProgressService>()!));
-        Add(new GameLoopState(this, services.Single<IPersistantProgressService>()!,
-            services.Single<ISavedLoadService>()!));
+        Add(new LoadProgressState(this, services.Require<IPersistantProgressService>(),
+            services.Require<ISavedLoadService>()));
+        Add(new LoadMainSceneState(this, sceneLoader, services.Require<IGameFactory>(),
+            services.Require<IPersistantProgressService>()));
+        Add(new GameLoopState(this, services.Require<IPersistantProgressService>(),
+            services.Require<ISavedLoadService>()));
     }
 
     /// <summary>An empty machine, for states supplied with <see cref="Add"/>.</summary>

@@ -46,8 +46,8 @@ public sealed class LoadMainSceneState : IPayloadedState<string>
         services.RegisterSingle<IUIController>(SceneObject.FindObjectOfType<UIController>());
         services.RegisterSingle<ISceneElementsProvider>(SceneObject.FindObjectOfType<SceneElementsProvider>());
         services.RegisterSingle<ISoundPlayer>(SceneObject.FindObjectOfType<AudioManager>());
-        services.RegisterSingle<ILevelLauncher>(new LevelLauncher(services.Single<ISceneElementsProvider>()!,
-            services.Single<ILevelDataProvider>()!, services.Single<IUIController>()!));
+        services.RegisterSingle<ILevelLauncher>(new LevelLauncher(services.Require<ISceneElementsProvider>(),
+            services.Require<ILevelDataProvider>(), services.Require<IUIController>()));
         _gameFactory.CreateCardsPool();
         _gameFactory.RegisterBoosters();
         services.Single<ISoundPlayer>()?.PlayMelody();

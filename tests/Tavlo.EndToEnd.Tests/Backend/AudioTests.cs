@@ -36,17 +36,12 @@ public sealed class AudioTests(NullSoundDevice device) : IClassFixture<NullSound
     public void AMissingClipIsLoggedOnceAndPlaysNothing()
     {
         var lines = new List<string>();
-        var sink = DebugLog.Sink;
-        DebugLog.Sink = lines.Add;
-        try
+        using (DebugLog.OpenScope())
         {
+            DebugLog.Sink = lines.Add;
             device.Audio.PlayEffect(new AudioClip("Sounds/Missing"), 1f);
             device.Audio.PlayEffect(new AudioClip("Sounds/Missing"), 1f);
             device.Audio.PlayEffect(new AudioClip("../outside"), 1f);
-        }
-        finally
-        {
-            DebugLog.Sink = sink;
         }
 
         Assert.Collection(lines,

@@ -141,17 +141,12 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         c.Kind = DrawKind.Sprite;
         c.Sprite = new Sprite("Test/Missing", 64, 64);
         var lines = new List<string>();
-        var sink = DebugLog.Sink;
-        DebugLog.Sink = lines.Add;
         PngImage first, second;
-        try
+        using (DebugLog.OpenScope())
         {
+            DebugLog.Sink = lines.Add;
             first = bench.Draw(c);
             second = bench.Draw(c, c);
-        }
-        finally
-        {
-            DebugLog.Sink = sink;
         }
 
         Assert.Equal((0, 0, 0), Colour(first, new Vector2(540, 960)));

@@ -5,6 +5,7 @@ using Tavlo.Engine.Tests.Threading;
 
 namespace Tavlo.Engine.Tests.Platform;
 
+[Collection(ProcessEnvironmentCollection.Name)]
 public class DesktopPlatformServicesTests
 {
     private readonly List<ProcessStartInfo> _started = new();

@@ -3,6 +3,7 @@ using Tavlo.Engine.Platform;
 
 namespace Tavlo.Engine.Tests.Platform;
 
+[Collection(ProcessEnvironmentCollection.Name)]
 public class PlatformFoldersAndLanguageTests
 {
     [Theory]

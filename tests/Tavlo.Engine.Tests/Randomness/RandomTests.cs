@@ -4,9 +4,9 @@ namespace Tavlo.Engine.Tests.Randomness;
 
 public sealed class RandomTests : IDisposable
 {
-    private readonly IRandomSource _previous = GameRandom.Shared;
+    private readonly IDisposable _scope = GameRandom.OpenScope();
 
-    public void Dispose() => GameRandom.Shared = _previous;
+    public void Dispose() => _scope.Dispose();
 
     [Theory]
     [InlineData(2, 15)]
@@ -62,5 +62,24 @@ public sealed class RandomTests : IDisposable
         GameRandom.Shared = fixedSource;
         Assert.Same(fixedSource, GameRandom.Shared);
         Assert.Throws<ArgumentNullException>(() => GameRandom.Shared = null!);
+    }
+
+    [Fact]
+    public void AfterASeedTheGeneratorsMadeForThemselvesRepeatTooWithoutShiftingTheSharedDraws()
+    {
+        static string[] Play(bool makeGenerators)
+        {
+            GameRandom.Seed(4);
+            IRandomSource[] sources = makeGenerators
+                ? [GameRandom.CreateGenerator(), GameRandom.CreateGenerator(), GameRandom.Shared]
+                : [GameRandom.Shared];
+            return sources.Select(random => string.Join(",", Enumerable.Range(0, 8).Select(_ => random.Range(0, 1000)))).ToArray();
+        }
+
+        var run = Play(makeGenerators: true);
+
+        Assert.Equal(run, Play(makeGenerators: true));
+        Assert.Equal(run[^1], Assert.Single(Play(makeGenerators: false)));
+        Assert.Equal(3, run.Distinct().Count());
     }
 }

@@ -2,10 +2,13 @@ using Tavlo.Engine.Scene;
 
 namespace Tavlo.Engine.Tests.Scene;
 
-/// <summary>Writes each life-cycle step, with its object's name, into a shared journal.</summary>
+/// <summary>Writes each life-cycle step, with its object's name, into the journal of the test that runs it.</summary>
 public sealed class LifeCycleRecorder : Component
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly AsyncLocal<List<string>?> JournalOfTest = new();
+
+    /// <summary>Made on the test's first use; each test's flow has its own.</summary>
+    public static List<string> Journal => JournalOfTest.Value ??= new List<string>();
 
     public int Counter;
     public SceneObject? Link;

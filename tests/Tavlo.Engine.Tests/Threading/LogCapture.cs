@@ -2,10 +2,13 @@ using Tavlo.Engine.Core;
 
 namespace Tavlo.Engine.Tests.Threading;
 
-/// <summary>Collects what is written to the debug log, from any thread, until disposed.</summary>
+/// <summary>
+/// Collects what is written to the debug log of the test's flow, from any thread the test starts, until disposed.
+/// Tests running beside it write to logs of their own.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly Action<string> _previous = DebugLog.Sink;
+    private readonly IDisposable _scope = DebugLog.OpenScope();
     private readonly List<string> _lines = new();
 
     public LogCapture() => DebugLog.Sink = Add;
@@ -19,7 +22,7 @@ public sealed class LogCapture : IDisposable
         }
     }
 
-    public void Dispose() => DebugLog.Sink = _previous;
+    public void Dispose() => _scope.Dispose();
 
     private void Add(string line)
     {

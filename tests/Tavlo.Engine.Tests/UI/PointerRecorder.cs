@@ -4,11 +4,14 @@ using Tavlo.Engine.UI;
 
 namespace Tavlo.Engine.Tests.UI;
 
-/// <summary>Handles every pointer event and writes "object:event" into a shared journal.</summary>
+/// <summary>Handles every pointer event and writes "object:event" into the journal of the test that runs it.</summary>
 public sealed class PointerRecorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly AsyncLocal<List<string>?> JournalOfTest = new();
+
+    /// <summary>Made on the test's first use; each test's flow has its own.</summary>
+    public static List<string> Journal => JournalOfTest.Value ??= new List<string>();
 
     /// <summary>The event data as the last handler call saw it.</summary>
     public (Vector2 Position, Vector2 Press, Vector2 Delta, SceneObject? Pressed, bool Dragging) Last { get; private set; }

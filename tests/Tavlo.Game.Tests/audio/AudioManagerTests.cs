@@ -9,24 +9,17 @@ using Tavlo.Game.Scenes;
 
 namespace Tavlo.Game.Tests.Audio;
 
-public sealed class AudioManagerTests : IDisposable
+public sealed class AudioManagerTests : SharedStateTest
 {
     private readonly HeadlessHost _host = new();
     private readonly PlayerProgress _progress = new();
     private readonly List<string> _log = new();
-    private readonly Action<string> _sink = DebugLog.Sink;
     private AudioManager _audio = null!;
 
     public AudioManagerTests()
     {
         AllServices.Container.RegisterSingle<IPersistantProgressService>(new PersistantProgressService { Progress = _progress });
         DebugLog.Sink = _log.Add;
-    }
-
-    public void Dispose()
-    {
-        DebugLog.Sink = _sink;
-        AllServices.Container.RegisterSingle<IPersistantProgressService>(null);
     }
 
     [Theory]

@@ -1,12 +1,17 @@
+using System.Reflection;
+using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Infrastructure;
+using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Tests.Infrastructure;
 
-public class AllServicesTests
+public class AllServicesTests : SharedStateTest
 {
     public interface ITestService : IService;
 
     private sealed class TestService : ITestService;
+
+    private sealed class Leaky : SharedStateTest;
 
     [Fact]
     public void AnEmptySlotReadsAsNoneAndALaterRegistrationReplacesTheEarlier()
@@ -24,4 +29,40 @@ public class AllServicesTests
         Assert.Same(container, AllServices.Container);
         container.RegisterSingle<ITestService>(null);
     }
+
+    [Fact]
+    public void ARequiredServiceThatIsMissingIsNamedWithWhereItIsRegistered()
+    {
+        AllServices.Container.RegisterSingle<IUIController>(null);
+
+        var error = Assert.Throws<InvalidOperationException>(() => AllServices.Container.Require<IUIController>());
+
+        Assert.StartsWith("IUIController is not registered in AllServices", error.Message);
+        Assert.Contains("LoadMainSceneState", error.Message);
+        Assert.Contains("BootstrapState", error.Message);
+    }
+
+    [Fact]
+    public void ATestLeavesTheSlotsAndTheClassWideEventsAsItFoundThem()
+    {
+        var kept = new TestService();
+        AllServices.Container.RegisterSingle<ITestService>(kept);
+        var handlersBefore = (Handlers(typeof(CardsStack), nameof(CardsStack.Scored)),
+            Handlers(typeof(UIWindowController), nameof(UIWindowController.WindowOpen)));
+
+        var test = new Leaky();
+        AllServices.Container.RegisterSingle<ITestService>(new TestService());
+        AllServices.Container.RegisterSingle<IUIController>(InterfaceStub.Of<IUIController>(new()));
+        CardsStack.Scored += _ => { };
+        UIWindowController.WindowOpen += () => { };
+        test.Dispose();
+
+        Assert.Same(kept, AllServices.Container.Single<ITestService>());
+        Assert.Null(AllServices.Container.Single<IUIController>());
+        Assert.Equal(handlersBefore, (Handlers(typeof(CardsStack), nameof(CardsStack.Scored)),
+            Handlers(typeof(UIWindowController), nameof(UIWindowController.WindowOpen))));
+    }
+
+    private static int Handlers(Type owner, string name) =>
+        (owner.GetField(name, BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
 }

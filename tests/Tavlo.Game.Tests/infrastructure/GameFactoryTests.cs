@@ -4,7 +4,7 @@ using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.Tests.Infrastructure;
 
-public sealed class GameFactoryTests : IDisposable
+public sealed class GameFactoryTests : SharedStateTest
 {
     private static readonly string[] PooledPaths =
         [AssetPath.CardPath, AssetPath.CardsStackPath, AssetPath.LockedCardPath, AssetPath.ExplosionGameOver];
@@ -24,8 +24,6 @@ public sealed class GameFactoryTests : IDisposable
         }));
         _factory.CreateCardsPool();
     }
-
-    public void Dispose() => AllServices.Container.RegisterSingle<ISceneElementsProvider>(null);
 
     [Fact]
     public void ThePoolsAreFilledWithInactiveCopiesThatEachRanTheirSetUp()

@@ -4,17 +4,14 @@ using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.Tests.Infrastructure;
 
-public sealed class LevelDataProviderTests : IDisposable
+public sealed class LevelDataProviderTests : ScopedTest
 {
     private const string Header = "Number,Moves,Score,Locked,,Bombs,Interval,,Goal 1,Goal 2";
     private const string Level12 = "12,25,5000,2/3,,1/0 3/2,6,,1/12/dh,2/4/kk";
 
     private readonly List<string> _log = new();
-    private readonly Action<string> _sink = DebugLog.Sink;
 
     public LevelDataProviderTests() => DebugLog.Sink = _log.Add;
-
-    public void Dispose() => DebugLog.Sink = _sink;
 
     internal static LevelDataProvider Provider(string? table) =>
         new(InterfaceStub.Of<IAssets>(new() { ["GetLevelsDataTextAsset"] = _ => table }));

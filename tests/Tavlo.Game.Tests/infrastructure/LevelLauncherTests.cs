@@ -6,11 +6,10 @@ using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Tests.Infrastructure;
 
-public sealed class LevelLauncherTests : IDisposable
+public sealed class LevelLauncherTests : SharedStateTest
 {
     private const int MalformedLevel = 2;
     private readonly List<string> _log = new();
-    private readonly Action<string> _sink = DebugLog.Sink;
     private readonly LevelLauncher _launcher;
     private readonly List<(UIFragmentName Name, object? Data)> _queued = new();
     private Exception _failure = new FormatException("The input string 'x' was not in a correct format.");
@@ -30,8 +29,6 @@ public sealed class LevelLauncherTests : IDisposable
             ["AddUIWindowToQueue"] = args => { _queued.Add(((UIFragmentName)args[0]!, args[1])); return null; },
         }));
     }
-
-    public void Dispose() => DebugLog.Sink = _sink;
 
     [Fact]
     public void ALevelBeyondTheTableIsIgnoredAndLeavesTheCurrentLevelAsItWas()

@@ -6,7 +6,7 @@ using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.Tests.Infrastructure;
 
-public sealed class SaveLoadServiceTests : IDisposable
+public sealed class SaveLoadServiceTests : ScopedTest
 {
     private const string TwoLevelsCompleted =
         """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":false,"BoostersList":{"Boosters":[{"BoosterType":2,"Value":2},{"BoosterType":0,"Value":3},{"BoosterType":1,"Value":2},{"BoosterType":3,"Value":2},{"BoosterType":4,"Value":1}]},"AchievementsList":{"AchievementProgresses":[]},"CompletedLevels":[{"Number":1,"Stars":3,"TotalPlayCount":1},{"Number":2,"Stars":2,"TotalPlayCount":2}],"Coins":280,"SkinID":0,"BoughtSkins":[]}""";
@@ -20,7 +20,6 @@ public sealed class SaveLoadServiceTests : IDisposable
     private readonly PersistantProgressService _progressService = new();
     private readonly List<ISavedProgress> _writers = new();
     private readonly List<string> _log = new();
-    private readonly Action<string> _sink = DebugLog.Sink;
     private readonly SaveLoadService _service;
 
     public SaveLoadServiceTests()
@@ -33,8 +32,6 @@ public sealed class SaveLoadServiceTests : IDisposable
         _service = new SaveLoadService(_progressService, factory, _store, () => Now);
         DebugLog.Sink = _log.Add;
     }
-
-    public void Dispose() => DebugLog.Sink = _sink;
 
     [Fact]
     public void ANewProgressIsStoredWithItsDefaultsInTheKeyOrderEarlierBuildsWrote()

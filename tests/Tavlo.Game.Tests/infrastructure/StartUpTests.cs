@@ -9,14 +9,14 @@ using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Tests.Infrastructure;
 
-public sealed class StartUpTests : IDisposable
+public sealed class StartUpTests : SharedStateTest
 {
     private const string ReturningPlayer =
         """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true,"Coins":280}""";
 
     private GameSession? _session;
 
-    public void Dispose() => _session?.Dispose();
+    protected override void TearDown() => _session?.Dispose();
 
     [Theory]
     [InlineData("Initial")]

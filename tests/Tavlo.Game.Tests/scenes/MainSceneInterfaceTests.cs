@@ -12,7 +12,7 @@ using Tavlo.Game.UI;
 namespace Tavlo.Game.Tests.Scenes;
 
 /// <summary>The interface of the main scene as the game starts it, played with the mouse and the keys.</summary>
-public sealed class MainSceneInterfaceTests : IDisposable
+public sealed class MainSceneInterfaceTests : SharedStateTest
 {
     private const string ReturningPlayer = """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true}""";
     // In the order the board deals, bottom row first: a checkerboard of suits, so no two neighbours match.
@@ -20,11 +20,7 @@ public sealed class MainSceneInterfaceTests : IDisposable
 
     private GameSession? _session;
 
-    public void Dispose()
-    {
-        _session?.Dispose();
-        GameRandom.Shared = new SeededRandom();
-    }
+    protected override void TearDown() => _session?.Dispose();
 
     [Fact]
     public void OnTheFirstRunLevelOneIsDealtAndItsFirstMoveCanBeDraggedWithTheMouse()

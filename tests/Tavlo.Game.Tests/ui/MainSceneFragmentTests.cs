@@ -12,13 +12,13 @@ using static Tavlo.Game.UI.UIFragmentName;
 namespace Tavlo.Game.Tests.UI;
 
 /// <summary>The screens and the pause window of the main scene, on the first run with level 1 dealt.</summary>
-public sealed class MainSceneFragmentTests : IDisposable
+public sealed class MainSceneFragmentTests : SharedStateTest
 {
     private readonly GameSession _game = new GameSession().Run("Main");
 
     public MainSceneFragmentTests() => _game.Host.Step();
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     private IUIController UI => _game.UI!;
 

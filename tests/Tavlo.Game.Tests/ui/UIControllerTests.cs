@@ -5,12 +5,10 @@ using static Tavlo.Game.UI.UIFragmentName;
 
 namespace Tavlo.Game.Tests.UI;
 
-public sealed class UIControllerTests : IDisposable
+public sealed class UIControllerTests : SharedStateTest
 {
     private readonly UIFixture _ui = new();
     private readonly List<string> _debug = new();
-    private readonly Action<string> _sink = DebugLog.Sink;
-    private readonly bool _enabled = DebugLog.Enabled;
 
     public UIControllerTests()
     {
@@ -18,12 +16,7 @@ public sealed class UIControllerTests : IDisposable
         DebugLog.Enabled = true;
     }
 
-    public void Dispose()
-    {
-        DebugLog.Sink = _sink;
-        DebugLog.Enabled = _enabled;
-        _ui.Dispose();
-    }
+    protected override void TearDown() => _ui.Dispose();
 
     [Fact]
     public void TheInputLockIsAPlainSwitchThatStopsEveryTouch()

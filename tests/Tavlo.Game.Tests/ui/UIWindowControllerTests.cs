@@ -3,12 +3,12 @@ using static Tavlo.Game.UI.UIFragmentName;
 
 namespace Tavlo.Game.Tests.UI;
 
-public sealed class UIWindowControllerTests : IDisposable
+public sealed class UIWindowControllerTests : SharedStateTest
 {
     private const float Transition = ScaleTransitionAnimation.DURATION;
     private readonly UIFixture _ui = new();
 
-    public void Dispose() => _ui.Dispose();
+    protected override void TearDown() => _ui.Dispose();
 
     [Fact]
     public void AWindowOpensOverTheVeilWithInputLockedUntilItsShowEnds()

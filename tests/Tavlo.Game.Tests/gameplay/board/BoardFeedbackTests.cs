@@ -5,7 +5,7 @@ using Tavlo.Game.Gameplay.Boards;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The score pop-up and the shake of a refused move, with the timings of their tweens at 1/60 s.</summary>
-public sealed class BoardFeedbackTests
+public sealed class BoardFeedbackTests : SharedStateTest
 {
     private static readonly string[] OnePair = ["2d 2h 2s 2c", "3s 3c 3d 3h", "4d 4h 4s 4c", "5s 6s 5d 5h"];
 

@@ -5,7 +5,7 @@ using Tavlo.Game.Scenes;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The board as the game screen lays it out.</summary>
-public sealed class BoardSceneTests
+public sealed class BoardSceneTests : SharedStateTest
 {
     [Fact]
     public void The_board_has_one_marker_per_cell_in_the_order_x_plus_4y_and_the_cards_node_last()

@@ -3,7 +3,7 @@ using Tavlo.Game.Gameplay.Boards;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The shuffle: when it runs, what it leaves, and its bound on attempts.</summary>
-public sealed class BoardShuffleTests
+public sealed class BoardShuffleTests : SharedStateTest
 {
     // No two neighbours share a suit: not a single move.
     private static readonly string[] Dead = ["d h s c", "s c d h", "d h s c", "s c d h"];

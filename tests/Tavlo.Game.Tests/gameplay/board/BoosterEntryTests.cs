@@ -6,7 +6,7 @@ using Tavlo.Game.Gameplay.Boosters;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Where the boosters act on the board, with the booster buttons played by their stand-ins.</summary>
-public sealed class BoosterEntryTests
+public sealed class BoosterEntryTests : SharedStateTest
 {
     // Spades at (0, 0) and (1, 0), clubs at (3, 1) and (3, 2).
     private static readonly string[] TwoPairs = ["d h s c", "s c d c", "d h s c", "s s d h"];

@@ -4,7 +4,7 @@ using Tavlo.Game.Gameplay.Boards;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>How a card view draws its card.</summary>
-public sealed class CardViewTests
+public sealed class CardViewTests : SharedStateTest
 {
     [Theory]
     [InlineData(0, "5h", "h/5", 1f)]

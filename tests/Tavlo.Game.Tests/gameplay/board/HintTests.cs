@@ -4,7 +4,7 @@ using Tavlo.Game.Gameplay.Boards;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The pointing hand that shows a possible move after five seconds without one, on levels 1 and 2.</summary>
-public sealed class HintTests
+public sealed class HintTests : SharedStateTest
 {
     // The only matching neighbours are the hearts at (2, 0) and (2, 1): the scan finds (2, 0) first, moving up.
     private static readonly string[] OnePair = ["2h 2c 2s 2d", "4c 4s 4d 4h", "3s 3d 6h 3c", "5d 5c 5h 5s"];

@@ -6,7 +6,7 @@ using Tavlo.Game.Data;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The arrow keys move a highlight over the cells; Enter and Space tap the highlighted stack.</summary>
-public sealed class KeyboardPlayTests
+public sealed class KeyboardPlayTests : SharedStateTest
 {
     // The only neighbours that share a suit are the spades at (0, 0) and (1, 0).
     private static readonly string[] OnePair = ["2d 2h 2s 2c", "3s 3c 3d 3h", "4d 4h 4s 4c", "5s 6s 5d 5h"];

@@ -7,7 +7,7 @@ using Tavlo.Game.Scenes;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Starting and restarting a level.</summary>
-public sealed class LevelStartTests
+public sealed class LevelStartTests : SharedStateTest
 {
     private static readonly string[] OnePair = ["d h s c", "s c d h", "d h s c", "s s d h"];
 

@@ -6,7 +6,7 @@ using Tavlo.Game.Scenes;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>The level's one face-down card: dealt at the start, opened only beside a completed stack.</summary>
-public sealed class LockedCardTests
+public sealed class LockedCardTests : SharedStateTest
 {
     // The locked card sits at (1, 1), right above the spades at (1, 0) that (0, 0) can join.
     private static readonly string[] LockedAboveAPair = ["d h s c", "s c d h", "d L s c", "s s d h"];

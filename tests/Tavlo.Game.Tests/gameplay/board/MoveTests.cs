@@ -5,7 +5,7 @@ using Tavlo.Game.Data;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>One move from the accepted swipe to the board at rest, frame by frame at 1/60 s.</summary>
-public sealed class MoveTests
+public sealed class MoveTests : SharedStateTest
 {
     // No two neighbours share a suit except the spades at (0, 0) and (1, 0).
     private static readonly string[] OnePair =

@@ -7,7 +7,7 @@ using Tavlo.Game.Gameplay.Boards;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Gravity and the stacks that enter from above, seen at the frame they start and once they rest.</summary>
-public sealed class RefillTests
+public sealed class RefillTests : SharedStateTest
 {
     [Theory]
     // (0, 2) completes (1, 2): both top stacks fall one row, one new stack enters each column from a pitch above.

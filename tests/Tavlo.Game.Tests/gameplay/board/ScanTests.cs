@@ -4,7 +4,7 @@ using Tavlo.Game.Gameplay.Boards;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Whole-board scans: the first possible move and the warning marks on risky high cards.</summary>
-public sealed class ScanTests
+public sealed class ScanTests : SharedStateTest
 {
     [Theory]
     // Only the hearts at (2, 0) and (2, 1) match: down leads outside, left does not match, up does.

@@ -4,7 +4,7 @@ using Tavlo.Game.Gameplay.Deck;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>What a completed stack is worth and what goals and achievements can count on it.</summary>
-public sealed class ScoreTests
+public sealed class ScoreTests : SharedStateTest
 {
     // Spades at (0, 0) and (1, 0) are the only neighbours of one suit.
     private static readonly string[] OnePair = ["d h s c", "s c d h", "d h s c", "s s d h"];

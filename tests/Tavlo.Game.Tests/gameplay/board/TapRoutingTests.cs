@@ -5,7 +5,7 @@ using Tavlo.Game.Gameplay.Boosters;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Where a tap on a card goes while a booster waits for its target.</summary>
-public sealed class TapRoutingTests
+public sealed class TapRoutingTests : SharedStateTest
 {
     // No two neighbours share a suit except the spades at (0, 0) and (1, 0).
     private static readonly string[] OnePair = ["2d 2h 2s 2c", "3s 3c 3d 3h", "4d 4h 4s 4c", "5s 6s 5d 5h"];

@@ -4,7 +4,7 @@ using Tavlo.Game.Gameplay.Boards;
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
 /// <summary>Tapping a stack and then a neighbour, through the real pointer input.</summary>
-public sealed class TwoTapTests
+public sealed class TwoTapTests : SharedStateTest
 {
     // The only neighbours that share a suit are the spades at (0, 0) and (1, 0).
     private static readonly string[] OnePair = ["2d 2h 2s 2c", "3s 3c 3d 3h", "4d 4h 4s 4c", "5s 6s 5d 5h"];

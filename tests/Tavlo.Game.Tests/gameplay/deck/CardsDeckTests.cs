@@ -4,12 +4,8 @@ using static Tavlo.Game.Gameplay.Deck.CardsDeck;
 
 namespace Tavlo.Game.Tests.Gameplay.Deck;
 
-public sealed class CardsDeckTests : IDisposable
+public sealed class CardsDeckTests : ScopedTest
 {
-    private readonly IRandomSource _shared = GameRandom.Shared;
-
-    public void Dispose() => GameRandom.Shared = _shared;
-
     [Fact]
     public void ANewDeckDealsFiftyTwoDistinctCardsThirteenPerSuitThenIsEmpty()
     {
