@@ -1,25 +1,25 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
-using Tavlo.Game.Infrastructure;
-
 namespace Tavlo.Game.Tests;
 
 /// <summary>
-/// A test that touches what the game keeps process-wide: the service slots, the class-wide events and the static
-/// switches. These tests take turns, and each one leaves that state as it found it, so a service or a handler
-/// left behind never reaches the next test.
+/// A test that touches what the game keeps process-wide: the service slots, the class-wide events, the single
+/// instances and the static switches. These tests take turns, and each one ends by putting that state back as it
+/// was before the first of them, so a service or a handler left behind never reaches the next test.
 /// </summary>
 [Collection(SharedStateCollection.Name)]
 public abstract class SharedStateTest : ScopedTest, IDisposable
 {
-    private static readonly FieldInfo[] StaticFields = typeof(AllServices).Assembly.GetTypes()
-        .Where(type => !type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
-        .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-        .Where(field => !field.IsInitOnly && !field.IsLiteral)
-        .ToArray();
+    private static readonly AsyncLocal<bool> Running = new();
 
-    private readonly IReadOnlyDictionary<Type, IService> _services = AllServices.Container.Snapshot();
-    private readonly object?[] _statics = StaticFields.Select(field => field.GetValue(null)).ToArray();
+    protected SharedStateTest() => Running.Value = true;
+
+    /// <summary>For the fixtures that start the game or its services: they belong in a test of this kind.</summary>
+    /// <exception cref="InvalidOperationException">The test running them does not derive from this class.</exception>
+    public static void RequireFor(string fixture)
+    {
+        if (!Running.Value)
+            throw new InvalidOperationException(
+                $"{fixture} touches the game's process-wide state: derive the test class from {nameof(SharedStateTest)}");
+    }
 
     public void Dispose()
     {
@@ -29,9 +29,7 @@ public abstract class SharedStateTest : ScopedTest, IDisposable
         }
         finally
         {
-            AllServices.Container.Restore(_services);
-            for (var i = 0; i < StaticFields.Length; i++)
-                StaticFields[i].SetValue(null, _statics[i]);
+            SharedStateBaseline.Restore();
         }
     }
 

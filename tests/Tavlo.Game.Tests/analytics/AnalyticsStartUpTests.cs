@@ -4,11 +4,11 @@ using Tavlo.Game.Tests.Infrastructure;
 
 namespace Tavlo.Game.Tests.Analytics;
 
-public sealed class AnalyticsStartUpTests : IDisposable
+public sealed class AnalyticsStartUpTests : SharedStateTest
 {
     private readonly GameSession _game = new();
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     [Fact]
     public void StartUpRegistersTheSenderAndTheFirstRunReportsLevelOneOnce()

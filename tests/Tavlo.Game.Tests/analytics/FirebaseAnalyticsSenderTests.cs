@@ -7,7 +7,7 @@ using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.Tests.Analytics;
 
-public sealed class FirebaseAnalyticsSenderTests : IDisposable
+public sealed class FirebaseAnalyticsSenderTests : SharedStateTest
 {
     private static readonly DateTime FirstEntry = new(2025, 3, 10, 9, 0, 0);
 
@@ -15,7 +15,6 @@ public sealed class FirebaseAnalyticsSenderTests : IDisposable
     private readonly PersistantProgressService _progress = new() { Progress = new PlayerProgress { FirstEnterGame = FirstEntry.ToDouble() } };
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tavlo-analytics-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = new();
-    private readonly Action<string> _previousSink = DebugLog.Sink;
     private DateTime _now = FirstEntry.AddHours(3);
     private float _lastInterstitialAdTime;
 
@@ -27,9 +26,8 @@ public sealed class FirebaseAnalyticsSenderTests : IDisposable
         DebugLog.Sink = _log.Add;
     }
 
-    public void Dispose()
+    protected override void TearDown()
     {
-        DebugLog.Sink = _previousSink;
         TestDeviceChecker.Reset();
         Directory.Delete(_dataFolder, recursive: true);
     }

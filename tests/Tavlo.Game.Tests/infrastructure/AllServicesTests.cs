@@ -43,10 +43,8 @@ public class AllServicesTests : SharedStateTest
     }
 
     [Fact]
-    public void ATestLeavesTheSlotsAndTheClassWideEventsAsItFoundThem()
+    public void ATestEndsWithTheSlotsAndTheClassWideEventsAsTheyWereBeforeTheFirstTestTouchedThem()
     {
-        var kept = new TestService();
-        AllServices.Container.RegisterSingle<ITestService>(kept);
         var handlersBefore = (Handlers(typeof(CardsStack), nameof(CardsStack.Scored)),
             Handlers(typeof(UIWindowController), nameof(UIWindowController.WindowOpen)));
 
@@ -57,7 +55,7 @@ public class AllServicesTests : SharedStateTest
         UIWindowController.WindowOpen += () => { };
         test.Dispose();
 
-        Assert.Same(kept, AllServices.Container.Single<ITestService>());
+        Assert.Null(AllServices.Container.Single<ITestService>());
         Assert.Null(AllServices.Container.Single<IUIController>());
         Assert.Equal(handlersBefore, (Handlers(typeof(CardsStack), nameof(CardsStack.Scored)),
             Handlers(typeof(UIWindowController), nameof(UIWindowController.WindowOpen))));

@@ -52,5 +52,6 @@ public sealed class GameSession : IDisposable
         DebugLog.Enabled = _logEnabled;
         GameBootstrapper.ResetInitialized();
         LocalizationService.Reset();
+        SharedStateTest.RequireFor(nameof(GameSession));
     }
 }

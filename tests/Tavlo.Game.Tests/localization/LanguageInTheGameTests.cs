@@ -9,13 +9,13 @@ using static Tavlo.Game.UI.UIFragmentName;
 namespace Tavlo.Game.Tests.Localization;
 
 /// <summary>The language window of the running game, reached from the lobby, and what a switch changes.</summary>
-public sealed class LanguageInTheGameTests : IDisposable
+public sealed class LanguageInTheGameTests : SharedStateTest
 {
     private const string ReturningPlayer = """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true}""";
 
     private readonly GameSession _game = new GameSession(ReturningPlayer).Run("Main");
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     private static LocalizationService Service => LocalizationService.Instance!;
 

@@ -69,6 +69,7 @@ public sealed class LocalizationFixture : IDisposable
         DebugLog.Sink = _sink;
         LocalizationService.Reset();
         Directory.Delete(Folder, recursive: true);
+        SharedStateTest.RequireFor(nameof(LocalizationFixture));
     }
 
     // Only the header matters: the content library reads a picture's size from it.

@@ -2,14 +2,14 @@ using Tavlo.Game.Localization;
 
 namespace Tavlo.Game.Tests.Localization;
 
-public sealed class LocalizationServiceTests : IDisposable
+public sealed class LocalizationServiceTests : SharedStateTest
 {
     private readonly LocalizationFixture _game = new LocalizationFixture()
         .Rows("English", "Play,Play", "Two\\nlines,Two\\nlines")
         .Rows("Russian", "Play,Играть")
         .Rows("Chinese", "Play,玩");
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     // Device language, stored choice (null: none), the language the game starts in.
     [Theory]

@@ -7,7 +7,7 @@ using Tavlo.Game.UI;
 namespace Tavlo.Game.Tests.Localization;
 
 /// <summary>Labels, pictures and language buttons, each following the current language.</summary>
-public sealed class LocalizedViewsTests : IDisposable
+public sealed class LocalizedViewsTests : SharedStateTest
 {
     private readonly LocalizationFixture _game = new LocalizationFixture()
         .Rows("English", "Play,Play", "Exit,Exit", "Two lines,First\\nSecond")
@@ -15,7 +15,7 @@ public sealed class LocalizedViewsTests : IDisposable
         .Picture("English", "Logo", 300)
         .Picture("French", "Logo", 500);
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     [Theory]
     [InlineData(LabelKind.Plain)]

@@ -8,7 +8,7 @@ using Tavlo.Game.UI;
 namespace Tavlo.Game.Tests.UI;
 
 /// <summary>The whole game played from the keyboard's focus ring: the screens, the board's own keys and a window.</summary>
-public sealed class KeyboardFocusTests : IDisposable
+public sealed class KeyboardFocusTests : SharedStateTest
 {
     private const string ReturningPlayer = """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true}""";
 
@@ -20,7 +20,7 @@ public sealed class KeyboardFocusTests : IDisposable
         _game.Host.Step();
     }
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     private IUIController UI => _game.UI!;
 

@@ -60,6 +60,7 @@ public sealed class UIFixture : IDisposable
         UIWindowController.WindowOpen -= OnWindowOpen;
         UIWindowController.WindowClosed -= OnWindowClosed;
         AllServices.Container.RegisterSingle<IUIController>(null);
+        SharedStateTest.RequireFor(nameof(UIFixture));
     }
 
     private void OnWindowOpen() => Log.Add("WindowOpen");

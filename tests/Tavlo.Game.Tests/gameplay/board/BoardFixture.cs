@@ -156,6 +156,7 @@ public sealed class BoardFixture : IDisposable
         CardsStack.BombDestroyed -= OnBombDestroyed;
         GameRandom.Shared = new SeededRandom();
         Tavlo.Engine.Core.DebugLog.Sink = _sink;
+        SharedStateTest.RequireFor(nameof(BoardFixture));
         var failures = DebugLog.Where(line => line.StartsWith("EXCEPTION", StringComparison.Ordinal)).ToList();
         if (failures.Count > 0)
             throw new InvalidOperationException("A callback threw:\n" + string.Join("\n", failures));

@@ -6,14 +6,14 @@ using Tavlo.Game.UI.Layout;
 
 namespace Tavlo.Game.Tests.UI.Layout;
 
-public sealed class LayoutAdjustersTests : IDisposable
+public sealed class LayoutAdjustersTests : SharedStateTest
 {
     private const string Prompt = "Choose which card to remove with bomb!";
 
     private readonly LocalizationFixture _game = new LocalizationFixture()
         .Rows("English", "Play,Play").Rows("French", "Play,Jouer");
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     // At 20 units a letter (the headless measure of a 40-unit font), 340 units hold 34 letters a line.
     [Theory]

@@ -10,7 +10,7 @@ using Tavlo.Game.UI.Windows.TutorialGameFeatures;
 namespace Tavlo.Game.Tests.UI.Windows;
 
 /// <summary>The tutorial, rules and more-games windows of the main scene.</summary>
-public sealed class TutorialWindowsTests : IDisposable
+public sealed class TutorialWindowsTests : SharedStateTest
 {
     private const string ReturningPlayer = """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true}""";
 
@@ -22,7 +22,7 @@ public sealed class TutorialWindowsTests : IDisposable
         _game.Host.Step();
     }
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     private IUIController UI => _game.UI!;
 
