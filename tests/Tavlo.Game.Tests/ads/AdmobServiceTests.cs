@@ -10,7 +10,7 @@ using Tavlo.Game.Tests.Infrastructure;
 
 namespace Tavlo.Game.Tests.Ads;
 
-public sealed class AdmobServiceTests
+public sealed class AdmobServiceTests : SharedStateTest
 {
     private readonly HeadlessHost _host = new();
     private readonly ScriptedAdNetwork _network;
