@@ -9,7 +9,7 @@ using static Tavlo.Game.UI.UIFragmentName;
 namespace Tavlo.Game.Tests.UI;
 
 /// <summary>The message windows of the main scene, reached by mouse and by keyboard.</summary>
-public sealed class MessageWindowTests : IDisposable
+public sealed class MessageWindowTests : SharedStateTest
 {
     private const float WindowTransition = 0.6f;
     private const string LevelsHeader = "Number,Moves,Score,Locked,,Bombs,Interval,,Goal 1,Goal 2";
@@ -23,7 +23,7 @@ public sealed class MessageWindowTests : IDisposable
         _game.Host.Step();
     }
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     private IUIController UI => _game.UI!;
 
