@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tavlo.Engine.Raylib;
 using Tavlo.Game;
 
@@ -16,7 +17,10 @@ internal sealed class FrameBench(BenchOptions options)
     private const int WindowsPerRound = 2;
     private const double IdleSeconds = 2;
 
-    public (IReadOnlyCollection<FrameLog> Logs, IReadOnlyList<StillBoard.Result> Still) Run()
+    /// <param name="FirstFrameMs">From the process's start to the end of the first frame shown.</param>
+    public sealed record Outcome(IReadOnlyCollection<FrameLog> Logs, IReadOnlyList<StillBoard.Result> Still, double FirstFrameMs);
+
+    public Outcome Run()
     {
         var data = Directory.CreateTempSubdirectory("tavlo-frame-bench").FullName;
         try
@@ -27,6 +31,9 @@ internal sealed class FrameBench(BenchOptions options)
             host.World.Scenes.LoadScene(start);
             var meter = new FrameMeter(host);
             var player = new GamePlayer(meter);
+            meter.Begin(Phases.StartUp, 0);
+            meter.Frame();
+            var firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
             player.WaitForLevel();
             var frameRate = host.World.Clock.TargetFrameRate;
             host.World.Clock.TargetFrameRate = 0;
@@ -37,7 +44,7 @@ internal sealed class FrameBench(BenchOptions options)
             var still = new StillBoard(meter, player);
             // Level 1 shows the hint after a pause; from level 3 on there is none.
             var results = new[] { still.Measure(1, options.StillSeconds), still.Measure(3, options.StillSeconds) };
-            return (meter.Logs, results);
+            return new Outcome(meter.Logs, results, firstFrame.TotalMilliseconds);
         }
         finally
         {

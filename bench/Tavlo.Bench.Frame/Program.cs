@@ -17,9 +17,9 @@ catch (FormatException e)
 
 using var display = new PrivateDisplay();
 var loadBefore = LoadAverage();
-var (logs, still) = new FrameBench(options).Run();
-Console.WriteLine(Report.Table(logs, still, $"{loadBefore} at the start, {LoadAverage()} at the end"));
-var (count, lines) = Report.Allocations(logs);
+var outcome = new FrameBench(options).Run();
+Console.WriteLine(Report.Table(outcome, $"{loadBefore} at the start, {LoadAverage()} at the end"));
+var (count, lines) = Report.Allocations(outcome.Logs.Where(l => l.Phase != Phases.StartUp));
 if (count == 0)
     return 0;
 Console.Error.WriteLine($"FAILED: {count} frames allocated managed memory after warm-up:");

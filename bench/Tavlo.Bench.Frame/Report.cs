@@ -13,8 +13,13 @@ internal static class Report
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static string Table(IReadOnlyCollection<FrameLog> logs, IReadOnlyList<StillBoard.Result> still, string load)
+    public const double FirstFrameGoalMs = 500;
+    public const double StartHitchGoalMs = 50;
+
+    public static string Table(FrameBench.Outcome outcome, string load)
     {
+        var (still, startUp) = (outcome.Still, outcome.Logs.Single(l => l.Phase == Phases.StartUp));
+        var logs = outcome.Logs.Where(l => l != startUp).ToList();
         var reference = logs.Single(l => l.Phase == Phases.Reference);
         var (refMedian, refP99) = (Stats.Median(reference.SortedWall()), Stats.Percentile(reference.SortedWall(), 99));
         var text = new StringBuilder();
@@ -27,6 +32,12 @@ internal static class Report
         text.AppendLine();
         foreach (var s in still)
             text.AppendLine(Line($"Still level {s.Level}: {s.CorePercent:0.0}% of one core over {s.Seconds:0} s, {s.FramesDrawn} of {s.FramesRun} frames drawn."));
+        var longest = startUp.SortedWall()[^1];
+        text.AppendLine(Line($"Start: first frame shown {outcome.FirstFrameMs:0} ms after the process started; longest of the {startUp.Count} frames from there to level 1: {longest:0.0} ms."));
+        text.AppendLine();
+        text.Append(Goal($"first frame within {FirstFrameGoalMs} ms", outcome.FirstFrameMs <= FirstFrameGoalMs, $"{outcome.FirstFrameMs:0} ms"));
+        text.AppendLine();
+        text.Append(Goal($"no start-up frame over {StartHitchGoalMs} ms", longest <= StartHitchGoalMs, $"longest {longest:0.0} ms"));
         text.AppendLine();
         text.Append(Goals(logs.Where(l => l != reference && !l.Phase.StartsWith(StillBoard.Phase, StringComparison.Ordinal)).ToList(),
             refMedian, refP99, still));

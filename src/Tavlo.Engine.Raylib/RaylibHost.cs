@@ -8,6 +8,7 @@ using Tavlo.Engine.Platform.Analytics;
 using Tavlo.Engine.Storage;
 using Tavlo.Engine.Raylib.Audio;
 using Tavlo.Engine.Raylib.Drawing;
+using Tavlo.Engine.Raylib.Text;
 using Tavlo.Engine.Raylib.Windowing;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.UI;
@@ -128,13 +129,22 @@ public sealed class RaylibHost : IDisposable
     /// <exception cref="InvalidOperationException">The window would not open.</exception>
     public void Open()
     {
+        FontSet.Pending fonts;
         using (DisplayCheck.Connect())
+        {
+            // raylib's own warnings are for whoever develops the game; the player hears of a missing device from us.
+            SetTraceLogLevel(_settings.IsDevelopmentBuild ? TraceLogLevel.Warning : TraceLogLevel.Error);
+            // The faces are rasterised, and the code compiled, while the window opens.
+            fonts = FontSet.StartLoading(Resources);
+            CodeWarmer.Start();
             OpenWindow();
+        }
         SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
-        _renderer = new DrawListRenderer(Resources);
+        _renderer = new DrawListRenderer(Resources, fonts.Finish());
         World.SetService(_renderer.Measurer);
+        World.Content.SpriteLoaded += _renderer.Prefetch;
         Audio.Open();
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
             _signals.Add(PosixSignalRegistration.Create(signal, OnSignal));
@@ -198,8 +208,6 @@ public sealed class RaylibHost : IDisposable
 
     private void OpenWindow()
     {
-        // raylib's own warnings are for whoever develops the game; the player hears of a missing device from us.
-        SetTraceLogLevel(_settings.IsDevelopmentBuild ? TraceLogLevel.Warning : TraceLogLevel.Error);
         SetConfigFlags(WindowFlags());
         InitWindow(_settings.Width, _settings.Height, _settings.Title);
         if (!IsWindowReady())

@@ -23,10 +23,9 @@ internal sealed unsafe class CornerTexture : IDisposable
         for (var y = 0; y < Radius; y++)
             for (var x = 0; x < Radius; x++)
                 pixels[y * Radius + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, Coverage(x, y));
-        Texture = LoadTextureFromImage(image);
+        ImageMipmaps(ref image);
+        var texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        var texture = Texture;
-        GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         Texture = texture;

@@ -21,16 +21,19 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     private readonly ClipScissor _scissor = new();
     private readonly CachedPictures _pictures = new();
 
-    public DrawListRenderer(FileResourceLoader resources)
+    public DrawListRenderer(FileResourceLoader resources, FontSet fonts)
     {
         _textures = new TextureCache(resources);
-        _fonts = new FontSet(resources);
+        _fonts = fonts;
         var fan = new FanPainter();
         _shapes = new ShapePainter(fan, _corners);
         _sprites = new SpritePainter(_textures, fan);
         Measurer = new FontTextMeasurer(_fonts);
         _texts = new TextPainter(_fonts, new TextLayoutCache(Measurer));
     }
+
+    /// <summary>Starts reading a picture the game asked for, ahead of its first drawing.</summary>
+    public void Prefetch(Sprite sprite) => _textures.Prefetch(sprite.Path);
 
     /// <summary>How many times a drawing cache's picture was drawn, for tests.</summary>
     internal int PictureRedraws => _pictures.Redraws;

@@ -7,7 +7,8 @@ namespace Tavlo.Engine.Raylib.Text;
 
 /// <summary>
 /// The bundled regular and bold faces, each rasterised once at a large size and scaled down for every label size,
-/// with mipmaps so small labels stay smooth. A missing face falls back to raylib's own (ASCII only) and is logged.
+/// with mipmaps so small labels stay smooth. Rasterising starts before the window opens and runs beside it; a
+/// missing or unreadable face falls back to raylib's own (ASCII only) and is logged.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -19,11 +20,13 @@ internal sealed class FontSet : IDisposable
     private readonly Font _regular;
     private readonly Font _bold;
 
-    public FontSet(FileResourceLoader resources)
+    private FontSet(Font regular, Font bold) => (_regular, _bold) = (regular, bold);
+
+    /// <summary>Starts rasterising both faces; <see cref="Pending.Finish"/> gives the set once the window is open.</summary>
+    public static Pending StartLoading(FileResourceLoader resources)
     {
         var codepoints = Codepoints.All();
-        _regular = Load(resources, RegularPath, codepoints);
-        _bold = Load(resources, BoldPath, codepoints);
+        return new Pending(Start(resources, RegularPath, codepoints), Start(resources, BoldPath, codepoints));
     }
 
     public Font For(bool bold) => bold ? _bold : _regular;
@@ -34,24 +37,45 @@ internal sealed class FontSet : IDisposable
         Unload(_bold);
     }
 
-    private static Font Load(FileResourceLoader resources, string path, int[] codepoints)
+    private static Face Start(FileResourceLoader resources, string path, int[] codepoints) =>
+        new(path, ResourceFiles.Find(resources, path, ResourceExtensions.Font, "Font") is { } file
+            ? FontAtlas.Start(file, BaseSize, codepoints)
+            : null);
+
+    private static Font Finish(Face face)
     {
-        var file = ResourceFiles.Find(resources, path, ResourceExtensions.Font, "Font");
-        var font = file is null ? default : LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
-        // Raylib hands back its own font when a file fails to load.
-        if (font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
+        FontAtlas? atlas = null;
+        try
         {
-            DebugLog.LogError($"Font {path} could not be loaded; using the built-in font");
-            return GetFontDefault();
+            atlas = face.Atlas?.GetAwaiter().GetResult();
         }
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        catch (IOException e)
+        {
+            DebugLog.LogError($"Font {face.Path} could not be read: {e.Message}");
+        }
+        if (atlas is not null)
+            return atlas.Upload();
+        DebugLog.LogError($"Font {face.Path} could not be loaded; using the built-in font");
+        return GetFontDefault();
     }
 
     private static void Unload(Font font)
     {
         if (font.Texture.Id != GetFontDefault().Texture.Id)
             UnloadFont(font);
+    }
+
+    internal sealed record Face(string Path, Task<FontAtlas?>? Atlas);
+
+    /// <summary>Both faces on their way.</summary>
+    public sealed class Pending
+    {
+        private readonly Face _regular;
+        private readonly Face _bold;
+
+        internal Pending(Face regular, Face bold) => (_regular, _bold) = (regular, bold);
+
+        /// <summary>Waits for the faces and uploads them; with the window open.</summary>
+        public FontSet Finish() => new(FontSet.Finish(_regular), FontSet.Finish(_bold));
     }
 }

@@ -52,13 +52,19 @@ public sealed class ContentLibrary
         return asset as T;
     }
 
+    /// <summary>A picture was asked for the first time: a backend may start reading it before it is first drawn.</summary>
+    public event Action<Sprite>? SpriteLoaded;
+
     public Sprite? LoadSprite(string path)
     {
-        if (!_sprites.TryGetValue(path, out var sprite))
-            _sprites[path] = sprite = Read(path, "picture", () =>
-                Files.FindFile(path, ResourceExtensions.Image) is { } file && PngHeader.ReadSize(file) is { } size
-                    ? new Sprite(path, size.Width, size.Height)
-                    : null);
+        if (_sprites.TryGetValue(path, out var sprite))
+            return sprite;
+        _sprites[path] = sprite = Read(path, "picture", () =>
+            Files.FindFile(path, ResourceExtensions.Image) is { } file && PngHeader.ReadSize(file) is { } size
+                ? new Sprite(path, size.Width, size.Height)
+                : null);
+        if (sprite is not null)
+            SpriteLoaded?.Invoke(sprite);
         return sprite;
     }
 

@@ -60,6 +60,8 @@ public sealed class ContentLibraryTests : IDisposable
         png[23] = 94;
         File.WriteAllBytes(Path.Combine(_root, "h", "a.png"), png);
         var library = new ContentLibrary(new FileResourceLoader(_root));
+        var announced = new List<string>();
+        library.SpriteLoaded += sprite => announced.Add(sprite.Path);
 
         Assert.Equal("1,2", library.LoadText("LevelsData"));
         Assert.Equal((250, 350), (library.LoadSprite("h/a")!.Width, library.LoadSprite("h/a")!.Height));
@@ -67,6 +69,8 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Null(library.LoadText("Nothing"));
         Assert.Null(library.LoadSprite("s/nothing"));
         Assert.Null(library.LoadTemplate("Cards/Nothing"));
+        // The backend hears of each picture once, when first asked for, so it can read it ahead of drawing.
+        Assert.Equal(["h/a"], announced);
     }
 
     [Fact]
