@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavlo.Engine.Input;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Localization;
@@ -48,6 +49,26 @@ public sealed class LanguageInTheGameTests : SharedStateTest
         Assert.Equal("Images/German/Logo", Find("Screens/Lobby/Logo").SceneObject.GetComponent<Image>()!.Sprite?.Path);
         Assert.Equal(["German"], SceneObject.FindObjectsOfType<LanguageButton>().Where(b => b.IsSelected)
             .Select(b => b.Language.ToString()));
+    }
+
+    [Fact]
+    public void TheKeysReachEveryLanguageButtonAndPressTheOneInFocus()
+    {
+        OpenLanguageWindow();
+        var focus = _game.Host.World.GetService<FocusRing>()!;
+        var german = Find("Windows/LanguageSelection/Panel/German Button").SceneObject.GetComponent<Button>()!;
+        var languageButtons = SceneObject.FindObjectsOfType<LanguageButton>().Select(b => b.GetComponent<Button>()!);
+        Assert.All(languageButtons, button => Assert.Contains(button, focus.Reachable()));
+
+        for (var tab = 0; tab < 20 && focus.Focused != german; tab++)
+            _game.Host.PressKey(Key.Tab).Step();
+        _game.Host.PressKey(Key.Enter).Step(2);
+
+        Assert.Equal("German", Service.Localization);
+        Assert.Equal(LanguageSelection, _game.UI!.CurrentWindow!.FragmentName);
+
+        _game.Host.PressKey(Key.Escape).Step();
+        Assert.Null(_game.UI.CurrentWindow);
     }
 
     [Fact]
