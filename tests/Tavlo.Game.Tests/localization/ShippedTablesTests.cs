@@ -16,20 +16,30 @@ public sealed partial class ShippedTablesTests
     private static readonly string[] MasterKeys = Master.Split('\n').Skip(1)
         .Where(line => line.Length > 0).Select(line => CsvRow.Split(line, out _)![0]).ToArray();
 
-    private static readonly string[] ShippedLanguages = ParseLocalizationcCSV.Split(Master)
+    private static readonly string[] MasterLanguages = ParseLocalizationcCSV.Split(Master)
         .Select(table => Path.GetFileNameWithoutExtension(table.FileName)).ToArray();
 
-    public static TheoryData<string> Languages() => new(ShippedLanguages);
+    public static TheoryData<string> Languages() => new(MasterLanguages);
 
     [Fact]
     public void EnglishAndAtLeastSevenMoreLanguagesAreShippedEachNamedByTheLanguageList()
     {
-        var languages = ShippedLanguages;
+        var languages = MasterLanguages;
 
         Assert.Equal(LocalizationService.DefaultLocalizationName, languages[0]);
         Assert.True(languages.Length >= 8);
         Assert.All(languages, language => Assert.True(LanguageNames.IsLanguageName(language), language));
         Assert.Equal(MasterKeys.Distinct(), MasterKeys);
+    }
+
+    [Fact]
+    public void TheLanguageWindowOffersExactlyTheShippedLanguagesEachWithItsLogo()
+    {
+        var offered = Game.Localization.ShippedLanguages.All;
+        Assert.Equal(MasterLanguages, offered.Select(l => l.Language.ToString()));
+        Assert.All(MasterLanguages, language => Assert.NotNull(
+            Files.FindFile(LocalizedImage.PicturePath(language, "Logo"), ResourceExtensions.Image)));
+        Assert.Equal(offered.Count, offered.Select(l => l.NativeName).Distinct().Count());
     }
 
     [Fact]
