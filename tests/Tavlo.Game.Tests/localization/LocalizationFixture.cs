@@ -15,6 +15,7 @@ public sealed class LocalizationFixture : IDisposable
 
     public LocalizationFixture()
     {
+        SharedStateTest.RequireFor(nameof(LocalizationFixture));
         LocalizationService.Reset();
         Directory.CreateDirectory(Path.Combine(Folder, "Localization"));
         Host = new HeadlessHost(resourcesFolder: Folder);
