@@ -15,7 +15,6 @@ public sealed class LocalizationFixture : IDisposable
 
     public LocalizationFixture()
     {
-        SharedStateTest.RequireFor(nameof(LocalizationFixture));
         LocalizationService.Reset();
         Directory.CreateDirectory(Path.Combine(Folder, "Localization"));
         Host = new HeadlessHost(resourcesFolder: Folder);
@@ -70,7 +69,6 @@ public sealed class LocalizationFixture : IDisposable
         DebugLog.Sink = _sink;
         LocalizationService.Reset();
         Directory.Delete(Folder, recursive: true);
-        SharedStateTest.RequireFor(nameof(LocalizationFixture));
     }
 
     // Only the header matters: the content library reads a picture's size from it.
