@@ -1,7 +1,9 @@
+using System.Collections;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tests.Scene;
 using Tavlo.Engine.Threading;
+using Tavlo.Engine.Tweening;
 
 namespace Tavlo.Engine.Tests.Hosting;
 
@@ -13,6 +15,28 @@ public sealed class FrameOrderTests
     {
         LifeCycleRecorder.Journal.Clear();
         _host.RegisterScene("Empty", () => { }).Start("Empty");
+    }
+
+    [Fact]
+    public void One_frame_runs_its_steps_in_order()
+    {
+        var journal = LifeCycleRecorder.Journal;
+        _host.World.AddSystem(FramePhase.Input, new PhaseRecorder("input"));
+        _host.World.AddSystem(FramePhase.Draw, new PhaseRecorder("draw"));
+        var owner = new SceneObject("comp").AddComponent<LifeCycleRecorder>();
+        owner.StartRoutine(EveryFrame("routine"));
+        var value = 0f;
+        Tweens.To(() => value, v => value = v, 1f, 10f).OnUpdate(() => journal.Add("tween"));
+        var doomed = new SceneObject("doomed");
+        doomed.AddComponent<LifeCycleRecorder>();
+        SceneObject.Destroy(doomed);
+        _host.World.GetService<MainThreadDispatcher>()!.Enqueue(() => journal.Add("action"));
+        journal.Clear();
+
+        _host.Step();
+
+        Assert.Equal(["action", "input", "comp:start", "comp:update", "routine", "tween", "doomed:disable", "doomed:destroy", "draw"],
+            journal);
     }
 
     [Fact]
@@ -72,5 +96,19 @@ public sealed class FrameOrderTests
         _host.Step();
         Assert.Contains("starter:start", LifeCycleRecorder.Journal);
         Assert.DoesNotContain("starter:update", LifeCycleRecorder.Journal);
+    }
+
+    private static IEnumerator EveryFrame(string name)
+    {
+        while (true)
+        {
+            LifeCycleRecorder.Journal.Add(name);
+            yield return null;
+        }
+    }
+
+    private sealed class PhaseRecorder(string name) : IFrameSystem
+    {
+        public void Tick(World world) => LifeCycleRecorder.Journal.Add(name);
     }
 }

@@ -45,6 +45,8 @@ public class DesktopPlatformServicesTests
     [Theory]
     [InlineData("market://details?id=com.example.tavlo")]
     [InlineData("file:///etc/passwd")]
+    [InlineData("file://localhost/etc/passwd")]
+    [InlineData("file://fileserver/share/setup.exe")]
     [InlineData("javascript:alert(1)")]
     [InlineData("ftp://example.com/x")]
     [InlineData("/usr/bin/xterm")]

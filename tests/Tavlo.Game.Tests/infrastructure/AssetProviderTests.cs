@@ -7,6 +7,9 @@ namespace Tavlo.Game.Tests.Infrastructure;
 
 public class AssetProviderTests
 {
+    // The standard set first.
+    private static readonly int[] Skins = [0, 1, 2];
+
     private readonly AssetProvider _assets = new();
 
     // The provider reads the packaged content of the world that is current.
@@ -30,6 +33,34 @@ public class AssetProviderTests
 
         Assert.Equal(path, sprite?.Path);
     }
+
+    [Theory]
+    [MemberData(nameof(ShippedSkins))]
+    public void EveryCardOfEverySkinHasAPictureOfItsOwn(int skin)
+    {
+        var log = new List<string>();
+        DebugLog.Sink = log.Add;
+        var suits = new[] { "s", "c", "d", "h" };
+        var cards = suits.SelectMany(suit => Enumerable.Range(DeckConfig.CardMinValue, 13).Select(value => new CardData(value, suit, false)))
+            .Append(CardsDeck.GetRedJoker()).Append(CardsDeck.GetBlackJoker()).ToList();
+
+        var shown = cards.Select(card => (card, path: _assets.GetCardSprite(card, skin)?.Path)).ToList();
+
+        Assert.Equal(54, shown.Count);
+        Assert.All(shown, pair => Assert.Equal(AssetProvider.CardPath(pair.card, skin), pair.path));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void TheResourcesHoldNoSkinBesideTheShippedOnes()
+    {
+        var folders = Directory.GetDirectories(Path.Combine(AppContext.BaseDirectory, "Resources"), "skin*")
+            .Select(Path.GetFileName).Order();
+
+        Assert.Equal(Skins.Skip(1).Select(skin => "skin" + skin), folders);
+    }
+
+    public static TheoryData<int> ShippedSkins => new(Skins);
 
     [Theory]
     [InlineData(57)]
