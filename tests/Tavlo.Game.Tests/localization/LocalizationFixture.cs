@@ -69,6 +69,8 @@ public sealed class LocalizationFixture : IDisposable
         DebugLog.Sink = _sink;
         LocalizationService.Reset();
         Directory.Delete(Folder, recursive: true);
+        // Asked here, not when made: a fixture made in a field initialiser comes before its test's base.
+        SharedStateTest.RequireFor(nameof(LocalizationFixture));
     }
 
     // Only the header matters: the content library reads a picture's size from it.
