@@ -81,8 +81,8 @@ internal static class JsonValueReader
     private static bool AcceptsNull(TypeShape shape, NullabilityInfo? declared) =>
         shape.AcceptsNull && declared?.ReadState != NullabilityState.NotNull;
 
-    // The item of an array, a list, or the value of a dictionary, which is the last type argument.
-    private static NullabilityInfo? ItemNullability(TypeShape shape, NullabilityInfo? declared) =>
+    /// <summary>How the item of an array or a list, or the value of a dictionary (the last type argument), was declared.</summary>
+    internal static NullabilityInfo? ItemNullability(TypeShape shape, NullabilityInfo? declared) =>
         declared is null ? null
         : shape.Kind == JsonKind.Array ? declared.ElementType
         : declared.GenericTypeArguments[^1];

@@ -38,6 +38,29 @@ public static class PlainJson
         JsonValueReader.ReadFields(document.RootElement, target, shape, "$");
     }
 
+    /// <summary>
+    /// Reads the keys of <paramref name="text"/> over <paramref name="target"/> as <see cref="Populate{T}"/> does,
+    /// but keeps whatever fits: a value that does not fit leaves its field as it was, an item of a list of records
+    /// is read from what fits of it, and any other item that does not fit is left out. Empty text changes nothing.
+    /// </summary>
+    /// <returns>Every value passed over, in the order of the text.</returns>
+    /// <exception cref="JsonFormatException">The text is not JSON, or not an object.</exception>
+    public static IReadOnlyList<JsonMisfit> PopulateWhatFits<T>(string? text, T target) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        using var document = Parse(text);
+        if (document is null)
+            return [];
+        var shape = TypeShape.Of(target.GetType(), "$");
+        if (shape.Kind != JsonKind.Record)
+            throw new NotSupportedException($"Only records can be read over; {target.GetType()} is not one");
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonFormatException($"$: expected an object for {shape.Type.Name}, found {document.RootElement.ValueKind}", "$");
+        var misfits = new List<JsonMisfit>();
+        JsonLenientReader.ReadFields(document.RootElement, target, shape, "$", misfits);
+        return misfits;
+    }
+
     private static JsonDocument? Parse(string? text)
     {
         if (string.IsNullOrWhiteSpace(text))

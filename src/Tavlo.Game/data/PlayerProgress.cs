@@ -38,6 +38,9 @@ public sealed class PlayerProgress
 
     public int LastCompletedLevel() => CompletedLevels.Count;
 
+    /// <summary>The stored list itself, for the loader's range checks.</summary>
+    internal List<CompletedLevelProgress> CompletedLevelsList => CompletedLevels;
+
     public bool LevelCompleted(int levelNumber) => LastCompletedLevel() >= levelNumber;
 
     /// <summary>Every completed level and the one after the last completed are open.</summary>

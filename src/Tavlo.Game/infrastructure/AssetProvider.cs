@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavlo.Engine.Assets;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Rendering;
@@ -28,6 +29,20 @@ public sealed class AssetProvider : IAssets
     public Sprite? GetSuitSprite(string suit) => Content.LoadSprite(suit + "/suit");
 
     public string? GetLevelsDataTextAsset() => Content.LoadText(AssetPath.LevelsDataTextAsset);
+
+    /// <summary>
+    /// Whether skin <paramref name="skinID"/> has its pictures packaged; skin 0 is the standard set. Without a
+    /// running world nothing can be told, and every skin counts as there.
+    /// </summary>
+    public static bool IsPackagedSkin(int skinID)
+    {
+        if (skinID == 0)
+            return true;
+        if (skinID < 0)
+            return false;
+        var files = World.Current?.Content.Files;
+        return files is null || files.FindFile(CardPath(new CardData(14, "s", false), skinID), ResourceExtensions.Image) is not null;
+    }
 
     internal static string CardPath(CardData cardData, int skinID)
     {

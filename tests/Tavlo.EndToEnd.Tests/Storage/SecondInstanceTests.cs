@@ -19,7 +19,7 @@ public sealed class SecondInstanceTests(XServer x) : IDisposable
         first.WaitForLine(line => line.StartsWith("ready", StringComparison.Ordinal), "ready");
         var store = Path.Combine(GameFolder, "store.json");
         WaitFor(() => File.Exists(store), "the first game's first save");
-        var before = Snapshot();
+        var before = QuietSnapshot();
 
         using var second = GameProcess.StartOn(_dataHome, x.Display, "--screenshot", shot, "--after-frames", "10",
             "--quit");
@@ -42,6 +42,21 @@ public sealed class SecondInstanceTests(XServer x) : IDisposable
     // game goes on writing its event log meanwhile.
     private string Snapshot() => string.Join("\n", Directory.GetFiles(GameFolder, "store.json*").Order().Select(file =>
         $"{Path.GetFileName(file)} {File.GetLastWriteTimeUtc(file):O} {Convert.ToHexString(File.ReadAllBytes(file))}"));
+
+    // The first game saves a few times as its first level starts; the comparison starts once its store is still.
+    private string QuietSnapshot()
+    {
+        var last = Snapshot();
+        for (var still = 0; still < 10; still++)
+        {
+            Thread.Sleep(100);
+            var now = Snapshot();
+            if (now != last)
+                still = -1;
+            last = now;
+        }
+        return last;
+    }
 
     private static void WaitFor(Func<bool> condition, string what)
     {
