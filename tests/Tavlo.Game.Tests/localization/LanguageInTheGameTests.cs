@@ -72,6 +72,20 @@ public sealed class LanguageInTheGameTests : SharedStateTest
     }
 
     [Fact]
+    public void EveryKeyALabelOfTheGameNamesHasATranslationInEveryShippedLanguage()
+    {
+        var labels = SceneObject.FindObjectsOfType<UILocalization>(includeInactive: true);
+        var keys = labels.SelectMany(l => l is UILocalizationKeys composed ? composed.Keys : [l.Key]).Distinct().ToList();
+        Assert.NotEmpty(keys);
+
+        foreach (var (language, _) in ShippedLanguages.All)
+        {
+            Service.Localization = language.ToString();
+            Assert.Equal([], keys.Where(key => IsMissing(Service.GetTextByKey(key))).Select(key => $"{language}: {key}"));
+        }
+    }
+
+    [Fact]
     public void EveryScreenAndWindowReadsInEveryShippedLanguageWithoutAMissingKey()
     {
         foreach (var (language, _) in ShippedLanguages.All)
