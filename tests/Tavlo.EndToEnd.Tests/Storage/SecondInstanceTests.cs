@@ -18,7 +18,8 @@ public sealed class SecondInstanceTests(XServer x) : IDisposable
         using var first = GameProcess.StartOn(_dataHome, x.Display, "--trace", "--commands");
         first.WaitForLine(line => line.StartsWith("ready", StringComparison.Ordinal), "ready");
         var store = Path.Combine(GameFolder, "store.json");
-        WaitFor(() => File.Exists(store), "the first game's first save");
+        // The language is stored at the splash, two seconds before the progress.
+        WaitFor(() => File.Exists(store) && File.ReadAllText(store).Contains("\"Progress\""), "the first game's progress");
         var before = QuietSnapshot();
 
         using var second = GameProcess.StartOn(_dataHome, x.Display, "--screenshot", shot, "--after-frames", "10",
