@@ -3,6 +3,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Scenes;
+using Tavlo.Game.UI.Layout;
 using static Tavlo.Game.Scenes.Palette;
 
 namespace Tavlo.Game.UI.Pieces;
@@ -43,6 +44,8 @@ internal static class UIPieces
         ScenePieces.Box("Body", panel, Vector2.Zero, size, Cream, 50).RaycastTarget = true;
         ScenePieces.Box("Inlay", panel, Vector2.Zero, size - new Vector2(36), Gold.WithAlpha(0.25f), 36);
         ScenePieces.Box("Inlay Fill", panel, Vector2.Zero, size - new Vector2(44), Cream, 32);
+        // A card drawn wider than the screen shrinks to fit it, margin included.
+        panel.SceneObject.AddComponent<NarrowWidthSelfModifier>();
         return panel;
     }
 
