@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Tavlo.Engine.Serialization;
 
 namespace Tavlo.Engine.Scene;
 
@@ -11,29 +12,25 @@ internal static class SavedFields
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ComponentFields = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> RecordFields = new();
 
-    /// <summary>Public and <see cref="SerializeFieldAttribute"/> fields; read-only ones stay as the constructor set them.</summary>
+    /// <summary>The saved fields (<see cref="SavedData"/>); read-only ones stay as the constructor set them.</summary>
     public static FieldInfo[] OfComponent(Type type) =>
-        ComponentFields.GetOrAdd(type, static t => Collect(t, field => !field.IsInitOnly && IsMarked(field)));
+        ComponentFields.GetOrAdd(type, static t => Collect(t, field => !field.IsInitOnly && SavedData.IsSavedField(field)));
 
     /// <summary>
-    /// Public and <see cref="SerializeFieldAttribute"/> fields and the values of auto-properties, read-only or not:
-    /// records are plain data, and a record built without its constructor has no other way to get them.
+    /// The saved fields and the values of auto-properties, read-only or not: records are plain data, and a record
+    /// built without its constructor has no other way to get them.
     /// </summary>
     public static FieldInfo[] OfRecord(Type type) =>
-        RecordFields.GetOrAdd(type, static t => Collect(t, field => IsMarked(field) || IsPropertyValue(field)));
+        RecordFields.GetOrAdd(type, static t => Collect(t, field => SavedData.IsSavedField(field) || IsPropertyValue(field)));
 
-    private static bool IsMarked(FieldInfo field) => field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), false);
-
-    private static bool IsPropertyValue(FieldInfo field) => field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal);
+    private static bool IsPropertyValue(FieldInfo field) =>
+        field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal) && !typeof(Delegate).IsAssignableFrom(field.FieldType);
 
     private static FieldInfo[] Collect(Type type, Func<FieldInfo, bool> isSaved)
     {
         var fields = new List<FieldInfo>();
         for (var current = type; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
-            fields.AddRange(current.GetFields(Declared).Where(field => !IsTransient(field) && isSaved(field)));
+            fields.AddRange(current.GetFields(Declared).Where(isSaved));
         return fields.ToArray();
     }
-
-    private static bool IsTransient(FieldInfo field) =>
-        field.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(field.FieldType);
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tavlo.Engine.Serialization;
 
 namespace Tavlo.Engine.Scene;
 
@@ -24,24 +25,15 @@ internal sealed class SavedValueCopier(Dictionary<object, object> copies)
         }
         var type = value.GetType();
         if (type.IsValueType)
-            return IsRecord(type) ? CopyFields(value, ShallowCopy(value), type) : value;
+            return SavedData.IsRecord(type) ? CopyFields(value, ShallowCopy(value), type) : value;
         if (copies.TryGetValue(value, out var copy))
             return copy;
         if (value is Array array)
             return CopyArray(array);
         if (CollectionShape.Of(type) is { } shape)
             return CopyCollection(value, shape);
-        return IsRecord(type) ? CopyRecord(value, type) : value;
+        return SavedData.IsRecord(type) ? CopyRecord(value, type) : value;
     }
-
-    /// <summary>A [Serializable] class or struct of ours; the framework's own types are not looked into.</summary>
-    private static bool IsRecord(Type type) =>
-        !type.IsPrimitive && !type.IsEnum && !IsFramework(type) && !typeof(Delegate).IsAssignableFrom(type)
-        && type.IsDefined(typeof(SerializableAttribute), false);
-
-    private static bool IsFramework(Type type) => type.Namespace is { } name
-        && (name is "System" or "Microsoft" || name.StartsWith("System.", StringComparison.Ordinal)
-            || name.StartsWith("Microsoft.", StringComparison.Ordinal));
 
     private Array CopyArray(Array source)
     {
@@ -49,7 +41,7 @@ internal sealed class SavedValueCopier(Dictionary<object, object> copies)
         copies[source] = copy;
         var element = source.GetType().GetElementType()!;
         element = Nullable.GetUnderlyingType(element) ?? element;
-        if (element == typeof(string) || element.IsValueType && !IsRecord(element))
+        if (element == typeof(string) || element.IsValueType && !SavedData.IsRecord(element))
             return copy;
         var index = new int[source.Rank];
         for (long n = 0; n < source.LongLength; n++)

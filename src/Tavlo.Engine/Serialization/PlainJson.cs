@@ -6,7 +6,8 @@ namespace Tavlo.Engine.Serialization;
 /// JSON for plain records: public fields and fields marked <see cref="Scene.SerializeFieldAttribute"/>, in
 /// declaration order (base class first), written compact. Enumerations are integers, doubles round-trip exactly.
 /// Supported values: bool, int, long, float, double, string, enums, Nullable of those, arrays, List, Dictionary
-/// with string keys, and our own classes and structs. Lists and nested records read from text are new objects.
+/// with string keys, and our own classes and structs marked [Serializable] (the rule of <see cref="SavedData"/>, which
+/// the copier of scene objects follows too). Lists and nested records read from text are new objects.
 /// Null fits only a field declared nullable; the root value and its items have no declaration and take null.
 /// </summary>
 public static class PlainJson

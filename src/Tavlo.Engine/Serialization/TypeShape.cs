@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Tavlo.Engine.Scene;
 
 namespace Tavlo.Engine.Serialization;
 
@@ -46,8 +45,7 @@ internal sealed class TypeShape
     {
         if (Cache.TryGetValue(type, out var known))
             return known;
-        var shape = Create(type) ?? throw new NotSupportedException(
-            $"{path}: values of type {type} cannot be stored as JSON");
+        var shape = Create(type) ?? throw new NotSupportedException(WhyNot(type, path));
         // A record whose data sits in auto-properties would be saved as {} and its data silently lost.
         if (shape.Kind == JsonKind.Record && shape.Fields.Count == 0 && HasAutoProperties(shape.Type))
             throw new NotSupportedException($"{path}: {type} keeps its data in properties; only fields are stored");
@@ -87,13 +85,17 @@ internal sealed class TypeShape
     private static bool IsGeneric(Type type, Type definition) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
-    // Framework types (DateTime, Guid, other collections) have private layouts that would be stored as
-    // nonsense, so only our own plain classes and structs count as records.
+    // A record read from text is made new, so a class needs a constructor without parameters.
     private static bool IsRecord(Type type) =>
-        !type.IsPrimitive && !type.IsAbstract && !type.IsInterface && !type.IsPointer
-        && !typeof(Delegate).IsAssignableFrom(type)
-        && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true
-        && (type.IsValueType || type.GetConstructor(AnyInstance, Type.EmptyTypes) != null);
+        SavedData.IsRecord(type) && (type.IsValueType || type.GetConstructor(AnyInstance, Type.EmptyTypes) != null);
+
+    private static string WhyNot(Type type, string path)
+    {
+        var valueType = Nullable.GetUnderlyingType(type) ?? type;
+        return SavedData.IsPlainTypeOfOurs(valueType) && !SavedData.IsRecord(valueType)
+            ? $"{path}: {type} is not saved data; mark it [Serializable] to store it"
+            : $"{path}: values of type {type} cannot be stored as JSON";
+    }
 
     private static FieldInfo[] CollectFields(Type type) =>
         BaseFirst(type)
@@ -108,7 +110,5 @@ internal sealed class TypeShape
     private static bool HasAutoProperties(Type type) =>
         type.GetFields(AnyInstance).Any(f => f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal));
 
-    private static bool IsStored(FieldInfo field) =>
-        !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(NonSerializedAttribute))
-        && (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute)));
+    private static bool IsStored(FieldInfo field) => !field.IsInitOnly && SavedData.IsSavedField(field);
 }

@@ -3,6 +3,7 @@ using Tavlo.Game.Gameplay.Boosters;
 namespace Tavlo.Game.Data;
 
 /// <summary>A saved booster count.</summary>
+[Serializable]
 public record struct BoosterValue
 {
     public BoosterType BoosterType;

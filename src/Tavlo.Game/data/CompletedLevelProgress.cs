@@ -1,6 +1,7 @@
 namespace Tavlo.Game.Data;
 
 /// <summary>The best result of one completed level and how often it was completed.</summary>
+[Serializable]
 public record struct CompletedLevelProgress
 {
     public int Number;

@@ -6,6 +6,7 @@ namespace Tavlo.Game.Data;
 /// Everything the game remembers between runs. The field order is the key order of the stored JSON, which
 /// earlier builds wrote, so fields are only ever appended.
 /// </summary>
+[Serializable]
 public sealed class PlayerProgress
 {
     /// <summary>Seconds since 1970-01-01 on the local clock; 0 until the game loop is first entered.</summary>

@@ -156,17 +156,20 @@ public class PlainJsonRecordTests
         Blue,
     }
 
+    [Serializable]
     private struct Tally
     {
         public Colour Colour;
         public int Count;
     }
 
+    [Serializable]
     private sealed class Shelf
     {
         public List<Tally> Tallies = new();
     }
 
+    [Serializable]
     private sealed class Entry
     {
         public int Day;
@@ -174,6 +177,7 @@ public class PlainJsonRecordTests
         public int Tries;
     }
 
+    [Serializable]
     private sealed class Notebook
     {
         public double Created;
@@ -188,6 +192,7 @@ public class PlainJsonRecordTests
         public IReadOnlyList<Entry> Kept => Entries;
     }
 
+    [Serializable]
     private sealed class Optional
     {
         public string? Note = "set";

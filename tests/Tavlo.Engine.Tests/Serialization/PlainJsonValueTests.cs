@@ -130,6 +130,7 @@ public class PlainJsonValueTests
         Assert.Throws<InvalidOperationException>(() => PlainJson.Serialize(node));
     }
 
+    [Serializable]
     private sealed class Numbers
     {
         public double D;
@@ -138,11 +139,13 @@ public class PlainJsonValueTests
         public int I;
     }
 
+    [Serializable]
     private sealed class Texts
     {
         public string? Name;
     }
 
+    [Serializable]
     private sealed class Collections
     {
         public int[] Numbers = [];
@@ -151,11 +154,13 @@ public class PlainJsonValueTests
         public string? Nothing = "set";
     }
 
+    [Serializable]
     private class Base
     {
         public int BaseField = 1;
     }
 
+    [Serializable]
     private sealed class Derived : Base
     {
         [SerializeField] private int _marked = 2;
@@ -169,6 +174,7 @@ public class PlainJsonValueTests
         public int Property { get; set; } = 5;
     }
 
+    [Serializable]
     private sealed class WithDate
     {
         public DateTime When;
@@ -176,13 +182,16 @@ public class PlainJsonValueTests
 
     private sealed record Positional(int Stars);
 
+    [Serializable]
     private sealed class WithProperty
     {
         public int Stars { get; set; } = 3;
     }
 
+    [Serializable]
     private sealed class Empty;
 
+    [Serializable]
     private sealed class Node
     {
         public Node? Next;
