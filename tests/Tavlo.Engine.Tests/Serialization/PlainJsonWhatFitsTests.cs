@@ -77,23 +77,27 @@ public class PlainJsonWhatFitsTests
         return values.ToJsonString();
     }
 
+    [Serializable]
     private struct Tally
     {
         public int Colour;
         public int Count;
     }
 
+    [Serializable]
     private sealed class Shelf
     {
         public List<Tally> Tallies = new();
     }
 
+    [Serializable]
     private struct Entry
     {
         public int Day;
         public int Score;
     }
 
+    [Serializable]
     private sealed class Notebook
     {
         public double Created;
