@@ -18,6 +18,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     private readonly ShapePainter _shapes;
     private readonly SpritePainter _sprites;
     private readonly TextPainter _texts;
+    private readonly TextLayoutCache _layouts;
     private readonly ClipScissor _scissor = new();
     private readonly CachedPictures _pictures = new();
 
@@ -29,11 +30,15 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
         _shapes = new ShapePainter(fan, _corners);
         _sprites = new SpritePainter(_textures, fan);
         Measurer = new FontTextMeasurer(_fonts);
-        _texts = new TextPainter(_fonts, new TextLayoutCache(Measurer));
+        _layouts = new TextLayoutCache(Measurer, _fonts);
+        _texts = new TextPainter(_fonts, _layouts);
     }
 
     /// <summary>Starts reading a picture the game asked for, ahead of its first drawing.</summary>
     public void Prefetch(Sprite sprite) => _textures.Prefetch(sprite.Path);
+
+    /// <summary>How many texts were laid out, for tests.</summary>
+    internal int TextLayoutsBuilt => _layouts.Built;
 
     /// <summary>How many times a drawing cache's picture was drawn, for tests.</summary>
     internal int PictureRedraws => _pictures.Redraws;

@@ -17,10 +17,10 @@ internal sealed class FontSet : IDisposable
     public const string RegularPath = "Fonts/DejaVuSans";
     public const string BoldPath = "Fonts/DejaVuSans-Bold";
 
-    private readonly Font _regular;
-    private readonly Font _bold;
+    private readonly GlyphTable _regular;
+    private readonly GlyphTable _bold;
 
-    private FontSet(Font regular, Font bold) => (_regular, _bold) = (regular, bold);
+    private FontSet(Font regular, Font bold) => (_regular, _bold) = (new GlyphTable(regular), new GlyphTable(bold));
 
     /// <summary>Starts rasterising both faces; <see cref="Pending.Finish"/> gives the set once the window is open.</summary>
     public static Pending StartLoading(FileResourceLoader resources)
@@ -29,12 +29,14 @@ internal sealed class FontSet : IDisposable
         return new Pending(Start(resources, RegularPath, codepoints), Start(resources, BoldPath, codepoints));
     }
 
-    public Font For(bool bold) => bold ? _bold : _regular;
+    public Font For(bool bold) => Glyphs(bold).Font;
+
+    public GlyphTable Glyphs(bool bold) => bold ? _bold : _regular;
 
     public void Dispose()
     {
-        Unload(_regular);
-        Unload(_bold);
+        Unload(_regular.Font);
+        Unload(_bold.Font);
     }
 
     private static Face Start(FileResourceLoader resources, string path, int[] codepoints) =>

@@ -5,8 +5,11 @@ using static Raylib_cs.Raylib;
 
 namespace Tavlo.Engine.Raylib.Text;
 
-/// <summary>Labels: lines aligned left, centred or right within the box, the block centred vertically.</summary>
-internal sealed unsafe class TextPainter(FontSet fonts, TextLayoutCache layouts)
+/// <summary>
+/// Labels: lines aligned left, centred or right within the box, the block centred vertically. The text is laid out
+/// at the label's own size and the glyphs scaled to the size it shows at.
+/// </summary>
+internal sealed class TextPainter(FontSet fonts, TextLayoutCache layouts)
 {
     /// <summary>Distance between baselines, in font sizes.</summary>
     public const float LineSpacing = 1.2f;
@@ -16,17 +19,24 @@ internal sealed unsafe class TextPainter(FontSet fonts, TextLayoutCache layouts)
         var box = Box.Of(c);
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || box.IsEmpty)
             return;
-        var layout = layouts.Get(c.Text, c.FontSize, box.Size.X, c.Wrap, c.Bold);
+        // Commands made by hand give no layout size: they are laid out as they show.
+        var (size, width) = c.LayoutFontSize > 0f ? (c.LayoutFontSize, c.LayoutWidth) : (c.FontSize, box.Size.X);
+        var layout = layouts.Get(c.Text, size, width, c.Wrap, c.Bold);
         var font = fonts.For(c.Bold);
+        var scale = c.FontSize / font.BaseSize;
         var color = RaylibColor.From(c.Color);
         var at = LocalFrame.Enter(box);
         var lineHeight = c.FontSize * LineSpacing;
-        var y = at.Y + (box.Size.Y - (layout.Lines.Length - 1) * lineHeight - c.FontSize) / 2f;
-        for (var i = 0; i < layout.Lines.Length; i++, y += lineHeight)
+        var y = at.Y + (box.Size.Y - (layout.LineCount - 1) * lineHeight - c.FontSize) / 2f;
+        for (var line = 0; line < layout.LineCount; line++, y += lineHeight)
         {
-            var x = at.X + Indent(c.Alignment, box.Size.X - layout.Widths[i]);
-            fixed (byte* line = layout.Lines[i])
-                DrawTextEx(font, (sbyte*)line, new Vector2(x, y), c.FontSize, 0f, color);
+            var x = at.X + Indent(c.Alignment, box.Size.X - layout.Widths[line] * scale);
+            for (var i = layout.LineStarts[line]; i < layout.LineStarts[line + 1]; i++)
+            {
+                ref readonly var g = ref layout.Glyphs[i];
+                var dest = new Raylib_cs.Rectangle(x + g.X * scale, y + g.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
+                DrawTexturePro(font.Texture, g.Source, dest, Vector2.Zero, 0f, color);
+            }
         }
         LocalFrame.Leave(box);
     }

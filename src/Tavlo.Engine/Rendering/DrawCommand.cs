@@ -27,6 +27,13 @@ public struct DrawCommand : IEquatable<DrawCommand>
     public TextAlignment Alignment;
     public bool Wrap;
 
+    /// <summary>
+    /// A label's own font size and box width, before any scale above it (0 when unknown): the text is laid out at
+    /// these, so a label growing or shrinking keeps its lines, and drawn at <see cref="FontSize"/>.
+    /// </summary>
+    public float LayoutFontSize;
+    public float LayoutWidth;
+
     /// <summary>The world box outside which nothing of this command shows, when <see cref="Clipped"/>.</summary>
     public Vector2 ClipMin;
     public Vector2 ClipMax;
@@ -60,7 +67,8 @@ public struct DrawCommand : IEquatable<DrawCommand>
         && Rotation == other.Rotation && Color == other.Color && ReferenceEquals(Sprite, other.Sprite)
         && CornerRadius == other.CornerRadius && FillAmount == other.FillAmount && FillMethod == other.FillMethod
         && Text == other.Text && FontSize == other.FontSize && Bold == other.Bold && Alignment == other.Alignment
-        && Wrap == other.Wrap && Clipped == other.Clipped && ClipMin == other.ClipMin && ClipMax == other.ClipMax
+        && Wrap == other.Wrap && LayoutFontSize == other.LayoutFontSize && LayoutWidth == other.LayoutWidth
+        && Clipped == other.Clipped && ClipMin == other.ClipMin && ClipMax == other.ClipMax
         && CacheGroup == other.CacheGroup;
 
     public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);

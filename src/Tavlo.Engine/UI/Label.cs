@@ -73,7 +73,9 @@ public sealed class Label : Graphic
         command.Kind = DrawKind.Text;
         command.Text = _display;
         command.Color = Shade(color, frame.Alpha);
-        command.FontSize = _style.FontSize(FontSize) * MathF.Abs(frame.Scale.Y);
+        command.LayoutFontSize = _style.FontSize(FontSize);
+        command.LayoutWidth = Transform.Size.X;
+        command.FontSize = command.LayoutFontSize * MathF.Abs(frame.Scale.Y);
         command.Bold = Bold || _style.Bold;
         command.Alignment = Alignment;
         command.Wrap = Wrap;

@@ -135,6 +135,26 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
     }
 
     [Fact]
+    public void TextGrowingAndShrinkingOnScreenKeepsOneLayoutAndItsLines()
+    {
+        var c = Text("MM MM MM MM MM MM", 80, new Vector2(300, 800), TextAlignment.Left, wrap: true);
+        (c.LayoutFontSize, c.LayoutWidth) = (80, 300);
+        var built = bench.Host.Renderer.TextLayoutsBuilt;
+        var heights = new List<float>();
+
+        // A window's scale animation: the same label drawn smaller and larger, frame after frame.
+        foreach (var scale in new[] { 1f, 0.3f, 0.55f, 0.8f, 1.2f })
+        {
+            var (min, max) = LitExtent(bench.Draw(c with { FontSize = 80 * scale, Size = c.Size * scale }));
+            heights.Add((max.Y - min.Y) / scale);
+        }
+
+        Assert.Equal(built + 1, bench.Host.Renderer.TextLayoutsBuilt);
+        // Three lines at every scale: the lines were broken once, at the label's own size.
+        Assert.All(heights, h => Assert.InRange(h, heights[0] * 0.9f, heights[0] * 1.1f));
+    }
+
+    [Fact]
     public void AMissingPictureDrawsNothingAndIsLoggedOnce()
     {
         var c = Box(540, 960, 400, 400, 0);

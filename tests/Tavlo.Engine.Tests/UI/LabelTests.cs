@@ -109,4 +109,19 @@ public sealed class LabelTests
         Assert.Equal(("copy", true, 40f), (drawn.Text, drawn.Bold, drawn.FontSize));
         Assert.Equal("<b>copy</b>", copy.Text);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    [InlineData(2f)]
+    public void A_label_under_a_scale_shows_scaled_but_is_laid_out_at_its_own_size_and_width(float scale)
+    {
+        var parent = new SceneObject("parent", _scene.Root.Transform);
+        parent.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        var label = Label("<size=50%>shrinks</size>");
+        label.Transform.SetParent(parent.Transform, false);
+        _scene.Host.Step();
+        var drawn = _scene.Host.FindDrawn("label")!.Value;
+        Assert.Equal((20f * scale, 20f, 400f), (drawn.FontSize, drawn.LayoutFontSize, drawn.LayoutWidth));
+    }
 }
