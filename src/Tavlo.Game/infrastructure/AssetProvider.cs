@@ -44,6 +44,8 @@ public sealed class AssetProvider : IAssets
         return files is null || files.FindFile(CardPath(new CardData(14, "s", false), skinID), ResourceExtensions.Image) is not null;
     }
 
+    public T? LoadAsset<T>(string path) where T : class => Content.LoadAsset<T>(path);
+
     internal static string CardPath(CardData cardData, int skinID)
     {
         if (skinID == 0 || cardData.IsJoker)

@@ -58,7 +58,7 @@ public sealed class BootstrapState : IState
         _services.RegisterSingle<IBoostersContainer>(new BoostersContainer(saveLoad));
         _services.RegisterSingle<IAnalyticsSender>(new FirebaseAnalyticsSender(progress));
         _services.RegisterSingle<IAdsService>(new AdmobService(_coroutineRunner, progress));
-        _services.RegisterSingle<ITaskViewsFactory>(new TaskViewsFactoryStandIn());
+        _services.RegisterSingle<ITaskViewsFactory>(new TaskViewsFactory(assets));
         _services.RegisterSingle<IAchievementsService>(CreateAchievementsService(progress, saveLoad));
     }
 

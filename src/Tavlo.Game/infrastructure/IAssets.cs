@@ -24,4 +24,7 @@ public interface IAssets : IService
 
     /// <summary>The levels table text, or null when it is not packaged.</summary>
     string? GetLevelsDataTextAsset();
+
+    /// <summary>The packaged data asset at <paramref name="path"/>, or null when none of that type is packaged there.</summary>
+    T? LoadAsset<T>(string path) where T : class;
 }

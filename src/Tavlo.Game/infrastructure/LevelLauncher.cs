@@ -4,22 +4,27 @@ using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Infrastructure;
 
-/// <summary>
-/// Starts levels on the board by number. The first-time tutorials that a level introduces join here with the
-/// tutorial windows.
-/// </summary>
+/// <summary>Starts levels on the board by number, and queues the first-time tutorial of a feature a level introduces.</summary>
 public sealed class LevelLauncher : ILevelLauncher
 {
     private readonly ISceneElementsProvider _sceneElementsProvider;
     private readonly ILevelDataProvider _levelDataProvider;
     private readonly IUIController _uiController;
+    private readonly TutorialOpener _tutorialOpener;
 
     public LevelLauncher(ISceneElementsProvider sceneElementsProvider, ILevelDataProvider levelDataProvider,
         IUIController uiController)
+        : this(sceneElementsProvider, levelDataProvider, uiController, new TutorialOpener(uiController))
+    {
+    }
+
+    internal LevelLauncher(ISceneElementsProvider sceneElementsProvider, ILevelDataProvider levelDataProvider,
+        IUIController uiController, TutorialOpener tutorialOpener)
     {
         _sceneElementsProvider = sceneElementsProvider;
         _levelDataProvider = levelDataProvider;
         _uiController = uiController;
+        _tutorialOpener = tutorialOpener;
     }
 
     /// <summary>The level last asked for; 0 until the first start.</summary>
@@ -30,10 +35,13 @@ public sealed class LevelLauncher : ILevelLauncher
         if (levelNumber > _levelDataProvider.LevelsCount)
             return;
         CurrentLevel = levelNumber;
-        if (ReadLevel(levelNumber) is { } levelData)
-            _sceneElementsProvider.Board.StartNewGame(levelData);
-        else
+        if (ReadLevel(levelNumber) is not { } levelData)
+        {
             _uiController.AddUIWindowToQueue(UIFragmentName.LevelNotLoaded, (Action)BackToMap);
+            return;
+        }
+        _sceneElementsProvider.Board.StartNewGame(levelData);
+        _tutorialOpener.CheckAndOpenIfNeed(levelData.Number);
     }
 
     public void RestartCurrentLevel() => StartLevel(CurrentLevel);

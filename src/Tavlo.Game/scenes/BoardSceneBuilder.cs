@@ -22,8 +22,9 @@ public static class BoardSceneBuilder
     private const float PanelPadding = 44f;
     private const int LightLayers = 7;
 
-    // Screen room, in reference units of a full-screen parent centred on the screen.
-    private const float TopBarHeight = 230f;
+    // Screen room, in reference units of a full-screen parent centred on the screen. The goals panel above takes
+    // the top bar's room and the margin, down to the panel's rim.
+    private const float TopBarHeight = 326f;
     private const float BoosterRowHeight = 250f;
     private const float ScreenMargin = 24f;
 
@@ -31,6 +32,9 @@ public static class BoardSceneBuilder
     private static readonly float SlotCentre = -CardsStack.VerticalOffset / 2f;
 
     private static Vector2 GridSize => new(3 * ColumnPitch + SlotWidth, 3 * RowPitch + Board.CellHeight);
+
+    /// <summary>The top of the board panel's rim, in reference units from the screen's centre.</summary>
+    public static float PanelTop => CentreOfFreeRoom() + (GridSize.Y + 2 * PanelPadding + 8) * FitScale() / 2;
 
     public static Board Build(Transform parent)
     {
@@ -45,8 +49,12 @@ public static class BoardSceneBuilder
             for (var x = 0; x < 4; x++)
                 BuildCell(board.Transform, x, y);
         new SceneObject(CardsParentName, board.Transform);
+        // Both exist before either comes alive: each takes the other at its creation.
+        board.SetActive(false);
         board.AddComponent<Bombs>();
-        return board.AddComponent<Board>();
+        var component = board.AddComponent<Board>();
+        board.SetActive(true);
+        return component;
     }
 
     private static float FitScale()

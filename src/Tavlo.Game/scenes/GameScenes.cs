@@ -20,6 +20,8 @@ public static class GameScenes
     {
         RegisterTemplates(content);
         BoardTemplates.Register(content);
+        BombTemplates.Register(content);
+        TaskViewTemplates.Register(content);
         scenes.Register(BootstrapState.Initial, () => InitialScene.Build(content));
         scenes.Register(LoadProgressState.Main, () => MainScene.Build(content));
         scenes.Register(AlreadyRunningScene.Name, AlreadyRunningScene.Build);
@@ -39,8 +41,6 @@ public static class GameScenes
             return template;
         });
         content.RegisterAsset(AssetPath.AudioFilesDatabase, () => SoundCatalogue(content));
-        content.RegisterTemplate(AssetPath.ExplosionGameOver, () => PlaceholderTemplate("ExplosionGameOver", Palette.Blast));
-        content.RegisterTemplate(AssetPath.Bomb, () => PlaceholderTemplate("Bomb", Palette.Iron));
     }
 
     // Every effect name has its file under Sounds; the melody is the music's own clip, not an effect.
@@ -54,16 +54,5 @@ public static class GameScenes
                     name = name, path = SoundsFolder + name, clip = content.LoadAudioClip(SoundsFolder + name),
                 });
         return database;
-    }
-
-    private static SceneObject PlaceholderTemplate(string name, Color colour)
-    {
-        var template = SceneObject.CreateTemplate(name);
-        template.Transform.Size = new System.Numerics.Vector2(120);
-        var image = template.AddComponent<Image>();
-        image.Color = colour;
-        image.CornerRadius = 60;
-        image.RaycastTarget = false;
-        return template;
     }
 }

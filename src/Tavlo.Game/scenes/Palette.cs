@@ -38,7 +38,6 @@ public static class Palette
     public static readonly Color Amber = Color.FromHex("#F5A623");
     public static readonly Color Umber = Color.FromHex("#5A2E05");
 
-    // The bomb and its blast.
-    public static readonly Color Iron = Color.FromHex("#26262B");
-    public static readonly Color Blast = Color.FromHex("#F2A23A");
+    // A bomb about to go off.
+    public static readonly Color Alarm = Color.FromHex("#FF5A4A");
 }

@@ -4,13 +4,14 @@ using Tavlo.EndToEnd.Tests.Harness;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Scenes;
+using Tavlo.Game.UI;
 
 namespace Tavlo.EndToEnd.Tests.Window;
 
 /// <summary>
 /// A first run goes straight into level 1; its first move is made by dragging a card with the mouse in the real
 /// window. The deal is random, so neighbouring stacks are tried until one move is accepted: a refused drag only
-/// shakes its card, an accepted one counts down the moves in the top bar and changes the board.
+/// shakes its card, an accepted one counts down the moves in the goals panel and changes the board.
 /// </summary>
 [Collection(WindowTestsCollection.Name)]
 public sealed class FirstMoveTests(XServer x)
@@ -18,9 +19,9 @@ public sealed class FirstMoveTests(XServer x)
     // The window opens at half the reference size, so a window pixel is two reference units.
     private const float WindowScale = 0.5f;
     private static readonly (byte, byte, byte) PauseButtonGold = (227, 199, 122);
-    private static readonly (int X, int Y) OnPauseButton = (30, 62);
-    private static readonly (Range X, Range Y) MovesCounter = (125..305, 30..110);
-    private static readonly (Range X, Range Y) BoardArea = (20..520, 130..830);
+    private static readonly (int X, int Y) OnPauseButton = (26, 36);
+    private static readonly (Range X, Range Y) MovesCounter = (30..120, 95..155);
+    private static readonly (Range X, Range Y) BoardArea = (20..520, 180..830);
     private static readonly TimeSpan MoveTime = TimeSpan.FromSeconds(1.5);
 
     [Fact]
@@ -66,14 +67,25 @@ public sealed class FirstMoveTests(XServer x)
             }
     }
 
+    // A first run opens the main tutorial over level 1; the back key closes it, as a player would.
     private static PngImage WaitForTheBoardAtRest(GameWindow window)
     {
         var deadline = Stopwatch.StartNew();
+        var tutorialClosed = false;
         while (deadline.Elapsed < GameProcess.Patience)
         {
             var shot = window.Screenshots().Window;
-            if (IsNear(shot[OnPauseButton.X, OnPauseButton.Y], PauseButtonGold))
-                return AtRest(window, shot);
+            // The tutorial's veil may still be coming in over the board.
+            if (IsNear(shot[OnPauseButton.X, OnPauseButton.Y], PauseButtonGold)
+                && AtRest(window, shot) is var rest && IsNear(rest[OnPauseButton.X, OnPauseButton.Y], PauseButtonGold))
+                return rest;
+            shot = window.Screenshots().Window;
+            if (!tutorialClosed && IsNear(shot[OnPauseButton.X, OnPauseButton.Y], UnderTheVeil(PauseButtonGold)))
+            {
+                Thread.Sleep(700);
+                window.Input.Key(window.Id, "Escape");
+                tutorialClosed = true;
+            }
             Thread.Sleep(100);
         }
         throw new TimeoutException("The game screen did not appear. Output:\n" + window.Game.Output);
@@ -122,6 +134,12 @@ public sealed class FirstMoveTests(XServer x)
                 if (!IsNear(a[px, py], b[px, py]))
                     count++;
         return count;
+    }
+
+    private static (byte, byte, byte) UnderTheVeil((byte R, byte G, byte B) c)
+    {
+        var light = 1f - UIWindowController.DARKER_ALPHA;
+        return ((byte)MathF.Round(c.R * light), (byte)MathF.Round(c.G * light), (byte)MathF.Round(c.B * light));
     }
 
     private static bool IsNear((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>

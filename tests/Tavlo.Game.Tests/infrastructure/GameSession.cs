@@ -13,13 +13,21 @@ public sealed class GameSession : IDisposable
     private readonly Action<string> _sink = DebugLog.Sink;
     private readonly bool _logEnabled = DebugLog.Enabled;
 
-    public GameSession(string? storedProgress = null)
+    /// <summary>
+    /// The stored list of a player who has seen every tutorial. Sessions start so unless told otherwise, so that
+    /// no tutorial window stands over the board; "" starts one as a new installation.
+    /// </summary>
+    public const string AllTutorialsSeen = "{\"TutorialFeatureTypes\":[4,0,1,2,3]}";
+
+    public GameSession(string? storedProgress = null, string storedTutorials = AllTutorialsSeen)
     {
         GameBootstrapper.ResetInitialized();
         LocalizationService.Reset();
         DebugLog.Sink = Log.Add;
         if (storedProgress is not null)
             Store.Seed(SaveLoadService.Progress, storedProgress);
+        if (storedTutorials.Length > 0)
+            Store.Seed(TutorialOpener.TutorialsSavedKey, storedTutorials);
         Host.World.SetService<IKeyValueStore>(Store);
         StartScene = TavloGame.Configure(Host.World);
     }

@@ -196,7 +196,7 @@ public sealed class MainSceneInterfaceTests : SharedStateTest
     }
 
     private static int MovesShown() => int.Parse(
-        SceneObject.FindObjectOfType<UIController>()!.Transform.Find("Screens")!.Find("Game")!.Find("Top Bar")!
+        SceneObject.FindObjectOfType<UIController>()!.Transform.Find("Screens")!.Find("Game")!.Find("Top Bar")!.Find("Goals")!
             .Find("Moves")!.Find("Value")!.SceneObject.GetComponent<Engine.UI.Label>()!.Text,
         System.Globalization.CultureInfo.InvariantCulture);
 

@@ -1,11 +1,13 @@
+using System.Numerics;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.Data;
 using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.Gameplay.Level;
 
-/// <summary>
-/// Builds the goal view of a level goal. Its one operation, CreateLevelTask, arrives with the goal views it
-/// returns; until then the slot is held so that start-up registers every service in its place.
-/// </summary>
+/// <summary>Builds the goal view of a level goal.</summary>
 public interface ITaskViewsFactory : IService
 {
+    /// <summary>A new view of the goal at the world <paramref name="position"/> under <paramref name="parent"/>, set up from it.</summary>
+    LevelTask CreateLevelTask(TaskData data, Transform parent, Vector3 position);
 }

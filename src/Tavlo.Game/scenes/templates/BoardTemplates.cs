@@ -40,13 +40,16 @@ public static class BoardTemplates
         var selection = Piece("Selection", root.Transform, Vector2.Zero, CardSize + new Vector2(14), Glow.WithAlpha(0.45f), CardCornerRadius + 7);
         selection.SceneObject.SetActive(false);
         var marker = ShuffleBadge.Build(root.Transform, new Vector2(CardSize.X / 2 - 34, CardSize.Y / 2 - 36));
-        new SceneObject("Bomb Point", root.Transform).Transform.LocalPosition = new Vector3(0, 70, 0);
+        // A little above the middle, clear of the corner index and of the shuffle badge.
+        var bombPoint = new SceneObject("Bomb Point", root.Transform).Transform;
+        bombPoint.LocalPosition = new Vector3(0, 16, 0);
         root.AddComponent<Card>()._image = face;
         root.AddComponent<ShuffleMark>()._marker = marker;
         root.AddComponent<SwipeDetector>();
         root.AddComponent<SelectionCardListener>()._selectionEffect = selection.SceneObject;
         root.AddComponent<DeleteCardListener>();
         root.AddComponent<ShakeEffect>()._image = face;
+        root.AddComponent<BombPoint>()._point = bombPoint;
         return root;
     }
 

@@ -33,6 +33,7 @@ public sealed class BoardFixture : IDisposable
         Tavlo.Engine.Core.DebugLog.Sink = DebugLog.Add;
         GameRandom.Shared = random ?? new SeededRandom(11);
         BoardTemplates.Register(Host.World.Content);
+        BombTemplates.Register(Host.World.Content);
         var assets = new AssetProvider();
         Factory = new GameFactory(assets);
         AllServices.Container.RegisterSingle<IAssets>(assets);
@@ -77,7 +78,10 @@ public sealed class BoardFixture : IDisposable
     /// Starts a level whose first deal is the given board: four rows, top row first. A token is a card ("5h"),
     /// a bare suit letter for a low card of that suit that no other cell holds, or "L" for the locked cell.
     /// </summary>
-    public BoardFixture Start(params string[] rowsTopFirst)
+    public BoardFixture Start(params string[] rowsTopFirst) => Start(Level(), rowsTopFirst);
+
+    /// <summary>Starts <paramref name="level"/> with the given first deal; an "L" in the rows places its locked card.</summary>
+    public BoardFixture Start(LevelData level, params string[] rowsTopFirst)
     {
         var deck = GameRandom.Shared as ScriptedDeck ?? throw new InvalidOperationException("Scripted boards need a ScriptedDeck");
         var tokens = DealOrder(rowsTopFirst);
@@ -86,7 +90,8 @@ public sealed class BoardFixture : IDisposable
         deck.Deal(tokens.Where(token => token.Text != "L").Select(token => token.Text.Length > 1
             ? Cards.Card(token.Text)
             : LowestFree(token.Text, explicitCards)));
-        Board.StartNewGame(Level(lockedCell: locked < 0 ? null : tokens[locked].Cell));
+        level.LockedCardData = new LockedCardData(locked >= 0, locked < 0 ? default : tokens[locked].Cell);
+        Board.StartNewGame(level);
         return this;
     }
 

@@ -48,8 +48,8 @@ public sealed class LockedCardTests : SharedStateTest
         f.Host.StepUntil(() => !locked.IsAnimating);
         f.Host.Step();
         Assert.Equal(new Vector2Int(1, 0), locked.Coordinates);
-        Assert.Equal(f.CellPosition(1, 0), card.Transform.Position);
-        Assert.Equal(card.Transform.Position, flash.Position);
+        AssertNear(f.CellPosition(1, 0), card.Transform.Position);
+        AssertNear(card.Transform.Position, flash.Position);
 
         card.SceneObject.SetActive(false);
         card.SceneObject.SetActive(true);
@@ -57,7 +57,7 @@ public sealed class LockedCardTests : SharedStateTest
         f.Host.Step(2);
 
         Assert.False(flash.IsChildOf(card.Transform));
-        Assert.Equal(f.CellPosition(1, 0), flash.Position);
+        AssertNear(f.CellPosition(1, 0), flash.Position);
     }
 
     [Fact]
@@ -108,4 +108,8 @@ public sealed class LockedCardTests : SharedStateTest
     }
 
     private static Transform StacksNode(BoardFixture f) => f.Board.Transform.Find(BoardSceneBuilder.CardsParentName)!;
+
+    // The board's scale leaves the last float digits of a world position to rounding.
+    private static void AssertNear(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, was {actual}");
 }

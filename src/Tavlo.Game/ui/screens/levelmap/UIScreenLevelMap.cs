@@ -1,5 +1,7 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Level;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.Localization;
 
@@ -19,6 +21,7 @@ public sealed class UIScreenLevelMap : UIFragment
         ListenToClicks(_playButton, OnPlayClick);
         if (LocalizationService.Instance is { } localization)
             localization.OnChangeLocalization += ShowNextLevel;
+        LevelProgress.LevelCompleted += OnLevelCompleted;
     }
 
     public override void OnStartShowing(object? data) => ShowNextLevel();
@@ -37,12 +40,22 @@ public sealed class UIScreenLevelMap : UIFragment
         base.OnDestroy();
         if (LocalizationService.IsLive && LocalizationService.Instance is { } localization)
             localization.OnChangeLocalization -= ShowNextLevel;
+        LevelProgress.LevelCompleted -= OnLevelCompleted;
     }
 
     private void ShowNextLevel()
     {
         if (_levelText is not null && LocalizationService.Instance is { } localization)
             _levelText.Text = string.Format(localization.GetTextByKey("Level {0}"), NextLevel());
+    }
+
+    /// <summary>The map keeps the record of won levels: the best stars of each and how often it was won.</summary>
+    private static void OnLevelCompleted(CompletedLevelProgress levelProgress)
+    {
+        if (AllServices.Container.Single<IPersistantProgressService>()?.Progress is not { } progress)
+            return;
+        progress.SaveCompletedLevel(levelProgress);
+        AllServices.Container.Single<ISavedLoadService>()?.SaveProgress();
     }
 
     private void OnPlayClick()

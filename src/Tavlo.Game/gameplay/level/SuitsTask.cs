@@ -1,0 +1,46 @@
+using Tavlo.Engine.Core;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Deck;
+
+namespace Tavlo.Game.Gameplay.Level;
+
+/// <summary>
+/// Remove cards of the listed suits. A joker counts for every listed suit of its colour, so a red joker counts
+/// twice for a goal over diamonds and hearts.
+/// </summary>
+public sealed class SuitsTask : LevelTask
+{
+    private List<SuitGameObject> _suitViews = new();
+    private TaskDataRemoveCardsOfSuits _taskData = new();
+
+    /// <summary>Shows the icons of the goal's suits, in the goal's order.</summary>
+    /// <exception cref="InvalidOperationException">The view has no icon for one of the suits.</exception>
+    public void Construct(TaskDataRemoveCardsOfSuits taskData)
+    {
+        _taskData = taskData;
+        _suitViews = GetComponentsInChildren<SuitGameObject>(includeInactive: true);
+        foreach (var view in _suitViews)
+            view.SceneObject.SetActive(false);
+        foreach (var suit in taskData.suits)
+        {
+            DebugLog.Log("suit " + suit);
+            var icon = _suitViews.Find(view => view.Suit == suit)
+                ?? throw new InvalidOperationException($"The suits goal view has no icon for the suit \"{suit}\"");
+            icon.Transform.SetAsLastSibling();
+            icon.SceneObject.SetActive(true);
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _suitViews = GetComponentsInChildren<SuitGameObject>(includeInactive: true);
+    }
+
+    protected override void IncreaseProgressOnStackDestroyed(CardsStack stack)
+    {
+        foreach (var suit in _taskData.suits)
+            _currentValue += stack.CardsCountOfSuit(suit) + stack.JokersCountOfColor(CardsDeck.GetColorOfSuit(suit));
+    }
+}
