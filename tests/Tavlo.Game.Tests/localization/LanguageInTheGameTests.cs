@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
@@ -85,27 +86,52 @@ public sealed class LanguageInTheGameTests : SharedStateTest
         }
     }
 
+    // In Russian every word a player sees is Cyrillic: a Latin word left over is a text that no key reached.
+    [Fact]
+    public void InRussianNoScreenOrWindowShowsAWordThatWasNotTranslated()
+    {
+        Service.Localization = "Russian";
+        var untranslated = new List<string>();
+        foreach (var shown in ShowEachScreenAndWindow())
+            untranslated.AddRange(SceneObject.FindObjectsOfType<Label>()
+                .Where(label => label.SceneObject.ActiveInHierarchy && label.GetComponentInParent<LanguageButton>() is null)
+                .Where(label => Regex.IsMatch(label.Text.Replace(Brand, ""), "[A-Za-z][a-z]"))
+                .Select(label => $"{shown}/{label.SceneObject.Name}: \"{label.Text}\""));
+
+        Assert.Equal([], untranslated.Distinct());
+    }
+
+    private const string Brand = "Tavlo";
+
     [Fact]
     public void EveryScreenAndWindowReadsInEveryShippedLanguageWithoutAMissingKey()
     {
         foreach (var (language, _) in ShippedLanguages.All)
         {
             Service.Localization = language.ToString();
-            foreach (var screen in new[] { Lobby, LevelMap, UIFragmentName.Game })
-            {
-                _game.UI!.ShowUIScreen(screen, null);
-                _game.Host.Step();
-                Assert.DoesNotContain(Texts(), IsMissing);
-            }
-            foreach (var window in new[] { Pause, LanguageSelection, TutorialMain, TutorialGameFeatures, Tutorial, HowToPlay, MoreGames })
-            {
-                _game.UI!.ShowUIWindow(window);
-                _game.Host.Advance(1f);
-                Assert.DoesNotContain(Texts(), IsMissing);
-            }
-            _game.UI!.HideCurrentWindow();
-            _game.Host.Advance(1f);
+            foreach (var shown in ShowEachScreenAndWindow())
+                Assert.Equal([], Texts().Where(IsMissing).Select(text => $"{language} {shown}: {text}"));
         }
+    }
+
+    // Every screen, then every window the scene holds, each shown and settled before it is named.
+    private IEnumerable<UIFragmentName> ShowEachScreenAndWindow()
+    {
+        foreach (var screen in new[] { Lobby, LevelMap, UIFragmentName.Game })
+        {
+            _game.UI!.ShowUIScreen(screen, null);
+            _game.Host.Step();
+            yield return screen;
+        }
+        var windows = Find("Windows").SceneObject.GetComponentsInChildren<UIFragment>(includeInactive: true);
+        foreach (var window in windows.Select(w => w.FragmentName))
+        {
+            _game.UI!.ShowUIWindow(window);
+            _game.Host.Advance(1f);
+            yield return window;
+        }
+        _game.UI!.HideCurrentWindow();
+        _game.Host.Advance(1f);
     }
 
     private static bool IsMissing(string text) =>
