@@ -25,6 +25,26 @@ internal sealed class CoalescingWriter
         _what = what;
     }
 
+    /// <summary>Changes marked so far.</summary>
+    public long Changes
+    {
+        get
+        {
+            lock (_gate)
+                return _version;
+        }
+    }
+
+    /// <summary>Of <see cref="Changes"/>, the first this many are on disk.</summary>
+    public long SavedChanges
+    {
+        get
+        {
+            lock (_gate)
+                return _saved;
+        }
+    }
+
     public void MarkChanged()
     {
         lock (_gate)

@@ -33,6 +33,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public string FilePath { get; }
 
+    /// <summary>Changes made since the store was opened.</summary>
+    public long Changes => _writer?.Changes ?? 0;
+
+    /// <summary>Of <see cref="Changes"/>, the first this many have reached the disk.</summary>
+    public long SavedChanges => _writer?.SavedChanges ?? 0;
+
     /// <summary>The store in the standard file of the given folder, as the player's data folder.</summary>
     public static FileKeyValueStore InFolder(string folder) => new(Path.Combine(folder, DefaultFileName));
 

@@ -10,7 +10,7 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "Usage: Tavlo [--hidden] [--screenshot FILE.png] [--reference-screenshot FILE.png] [--after-frames N] [--quit]"
-        + " [--trace] [--commands] [--debug-log]\n"
+        + " [--trace] [--commands] [--debug-log] [--save-drill]\n"
         + "  --commands reads lines from standard input: \"screenshot WINDOW.png [REFERENCE.png]\", \"reference FILE.png\", \"quit\"";
 
     public bool Hidden { get; init; }
@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>Writes the development log and the renderer's warnings; without it a run says only what went wrong.</summary>
     public bool DebugLog { get; init; }
 
+    /// <summary>Wins levels, credits coins and gains boosters every frame, saving each, and prints what reached the disk.</summary>
+    public bool SaveDrill { get; init; }
+
     /// <exception cref="FormatException">An unknown switch or a missing or malformed value.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -52,6 +55,7 @@ public sealed record LaunchOptions
                 "--trace" => options with { Trace = true },
                 "--commands" => options with { Commands = true },
                 "--debug-log" => options with { DebugLog = true },
+                "--save-drill" => options with { SaveDrill = true },
                 _ => throw new FormatException($"Unknown option {args[i]}"),
             };
         }

@@ -25,6 +25,8 @@ public sealed class ToolRun
     {
         var run = new ToolRun(host, options);
         host.FrameDrawn += run.OnFrameDrawn;
+        if (options.SaveDrill)
+            host.FrameDrawn += new SaveDrill(host.Store).OnFrame;
         if (options.Commands)
             new Thread(run.ReadCommands) { IsBackground = true, Name = "Tool commands" }.Start();
         if (!options.Trace)

@@ -19,7 +19,8 @@ public sealed class SecondInstanceTests(XServer x) : IDisposable
         first.WaitForLine(line => line.StartsWith("ready", StringComparison.Ordinal), "ready");
         var store = Path.Combine(GameFolder, "store.json");
         // The language is stored at the splash, two seconds before the progress.
-        WaitFor(() => File.Exists(store) && File.ReadAllText(store).Contains("\"Progress\""), "the first game's progress");
+        WaitFor(() => File.Exists(store) && File.ReadAllText(store) is var text && text.Contains("FirstEnterGame")
+            && !text.Contains("FirstEnterGame\\\":0"), "the first game's entry into its first level");
         var before = QuietSnapshot();
 
         using var second = GameProcess.StartOn(_dataHome, x.Display, "--screenshot", shot, "--after-frames", "10",
@@ -44,7 +45,7 @@ public sealed class SecondInstanceTests(XServer x) : IDisposable
     private string Snapshot() => string.Join("\n", Directory.GetFiles(GameFolder, "store.json*").Order().Select(file =>
         $"{Path.GetFileName(file)} {File.GetLastWriteTimeUtc(file):O} {Convert.ToHexString(File.ReadAllBytes(file))}"));
 
-    // The first game saves a few times as its first level starts; the comparison starts once its store is still.
+    // The first game saves a few times as it enters its first level; the comparison starts once its store is still.
     private string QuietSnapshot()
     {
         var last = Snapshot();
