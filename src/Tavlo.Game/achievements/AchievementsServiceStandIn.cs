@@ -7,14 +7,14 @@ using Tavlo.Game.Infrastructure;
 namespace Tavlo.Game.Achievements;
 
 /// <summary>
-/// Stand-in until the achievements are built: lives on its own surviving scene object as the service will, reads
-/// the stored counters, but counts nothing and offers no reward.
+/// The achievements service as the game has it: it lives on its own surviving scene object and reads the stored
+/// counters, but counts nothing and offers no reward.
 /// </summary>
 public sealed class AchievementsServiceStandIn : Component, IAchievementsService
 {
     private IPersistantProgressService? _persistantProgress;
 
-    // Never raised: nothing is counted yet.
+    // Never raised: nothing is counted.
     public event Action? Changed
     {
         add { }

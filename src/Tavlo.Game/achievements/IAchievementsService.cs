@@ -6,8 +6,7 @@ using Tavlo.Game.Infrastructure;
 namespace Tavlo.Game.Achievements;
 
 /// <summary>
-/// Counts play events towards the achievements. The list of achievements for the views joins this interface with
-/// the achievements themselves.
+/// Counts play events towards the achievements.
 /// </summary>
 public interface IAchievementsService : IService
 {

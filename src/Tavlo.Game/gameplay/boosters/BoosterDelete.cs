@@ -5,8 +5,8 @@ using Tavlo.Game.Infrastructure;
 namespace Tavlo.Game.Gameplay.Boosters;
 
 /// <summary>
-/// Stand-in for the delete booster button until the boosters arrive: it arms the board's delete mode and removes
-/// the chosen card, without counts or wobble.
+/// The delete booster button: it arms the board's delete mode and removes the chosen card, without counts or
+/// wobble.
 /// </summary>
 public sealed class BoosterDelete : Component
 {

@@ -6,8 +6,8 @@ using Tavlo.Game.Infrastructure;
 namespace Tavlo.Game.Gameplay.Boosters;
 
 /// <summary>
-/// Stand-in for a joker booster button until the boosters arrive: it arms itself on the board and turns the
-/// chosen card into its joker, without counts, wobble or effect.
+/// A joker booster button: it arms itself on the board and turns the chosen card into its joker, without counts,
+/// wobble or effect.
 /// </summary>
 public sealed class BoosterViewJoker : Component
 {

@@ -3,8 +3,7 @@ using Tavlo.Engine.Scene;
 namespace Tavlo.Game.Gameplay.Boosters;
 
 /// <summary>
-/// Stand-in for the booster prompt until the boosters arrive: it only shows and hides its object, without text
-/// or slide.
+/// The booster prompt: it only shows and hides its object, without text or slide.
 /// </summary>
 public sealed class NotificationPanel : Component
 {
