@@ -3,12 +3,16 @@ using Tavlo.Bench.Board;
 using Tavlo.Engine.Core;
 
 // Complete moves per second on the headless host: swipe, flight, join, fades, gravity, refill and any shuffle,
-// every frame stepped at 1/60 s with all animations, as fast as the machine allows; then the whole game idling.
+// every frame stepped at 1/60 s with all animations, as fast as the machine allows, after 3 s of warm-up play;
+// then the whole game idling.
 const int Runs = 7;
 const int MovesPerRun = 400;
 
 DebugLog.Enabled = false;
-new BoardRun(seed: 100).Play(100);
+// The JIT keeps recompiling hot code for a couple of seconds; only runs after that count.
+var warmUp = System.Diagnostics.Stopwatch.StartNew();
+for (var seed = 100; warmUp.Elapsed < TimeSpan.FromSeconds(3); seed++)
+    new BoardRun(seed).Play(MovesPerRun);
 
 var rates = new List<double>();
 for (var run = 0; run < Runs; run++)
@@ -23,7 +27,7 @@ for (var run = 0; run < Runs; run++)
         $"run {run + 1}: {rate:0} moves/s, {frames / (double)MovesPerRun:0.0} frames per move, {elapsed.TotalMilliseconds * 1000 / frames:0.0} us per frame"));
 }
 rates.Sort();
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median: {rates[Runs / 2]:0} complete moves per second"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median of {Runs} warm runs: {rates[Runs / 2]:0} complete moves per second"));
 
 var idle = GameIdle.Measure(3000);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -7,6 +7,7 @@ using Tavlo.Engine.Platform.Ads;
 using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Storage;
+using Tavlo.Engine.UI;
 
 namespace Tavlo.Engine.Hosting;
 
@@ -19,6 +20,9 @@ namespace Tavlo.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
+    private readonly DrawList _drawList = new();
+    private readonly InterfaceRenderer _renderer;
+
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
@@ -29,8 +33,10 @@ public sealed class HeadlessHost
         DebugLog.OpenScope();
         GameRandom.OpenScope();
         var files = resourcesFolder is null ? FileResourceLoader.BesideProgram() : new FileResourceLoader(resourcesFolder);
-        World = EngineSetup.CreateWorld(new HostServices(files, Audio, DrawList, Store, Platform, Analytics,
+        World = EngineSetup.CreateWorld(new HostServices(files, Audio, _drawList, Store, Platform, Analytics,
             LocalAdNetworkSettings.Instant));
+        _renderer = World.GetService<InterfaceRenderer>()!;
+        _renderer.DrawsWhenRead = true;
     }
 
     public InMemoryKeyValueStore Store { get; } = new();
@@ -44,8 +50,18 @@ public sealed class HeadlessHost
     public float TimeStep { get; }
     public RecordingAudioBackend Audio { get; } = new();
 
-    /// <summary>What the last frame drew, back to front.</summary>
-    public DrawList DrawList { get; } = new();
+    /// <summary>
+    /// What the last frame drew, back to front. Nothing is drawn without a screen, so the interface is walked when
+    /// this is read: it shows the scene as it is now, which is as the last frame left it unless a test changed it since.
+    /// </summary>
+    public DrawList DrawList
+    {
+        get
+        {
+            _renderer.DrawIfStale();
+            return _drawList;
+        }
+    }
 
     public static Vector2 Center => new(ReferenceWidth / 2, ReferenceHeight / 2);
 

@@ -19,12 +19,41 @@ public sealed class InterfaceRenderer : IFrameSystem
         _drawList = drawList;
     }
 
+    private bool _stale;
+
+    /// <summary>
+    /// The frame's drawing step only marks the list out of date, and the walk waits until someone reads it: for a
+    /// host without a screen, where most frames are never looked at.
+    /// </summary>
+    public bool DrawsWhenRead { get; set; }
+
     public void Tick(World world)
     {
+        if (!DrawsWhenRead)
+        {
+            Draw();
+            return;
+        }
+        // Rows still follow their children every frame, as drawn or not they are read by the game.
+        _tree.RebuildLayouts();
+        _stale = true;
+    }
+
+    /// <summary>Walks the interface into the draw list now.</summary>
+    public void Draw()
+    {
+        _stale = false;
         _tree.Refresh();
         _drawList.Clear();
         foreach (ref readonly var visible in _tree.Visible)
             Emit(visible);
+    }
+
+    /// <summary>Brings the list up to date when a frame has run since it was last walked.</summary>
+    public void DrawIfStale()
+    {
+        if (_stale)
+            Draw();
     }
 
     private void Emit(in VisibleGraphic visible)

@@ -36,12 +36,17 @@ internal sealed class InterfaceTree(World world)
     /// <summary>Lays out the rows that changed, then lists every visible graphic in drawing order.</summary>
     public void Refresh()
     {
-        for (var i = 0; i < _layouts.Count; i++)
-            _layouts[i].RebuildIfChanged();
+        RebuildLayouts();
         CollectLayers();
         _visible.Clear();
         for (var i = 0; i < _layers.Count; i++)
             Walk(_layers[i].Canvas.Transform, _layers[i].Above, layerRoot: true);
+    }
+
+    public void RebuildLayouts()
+    {
+        for (var i = 0; i < _layouts.Count; i++)
+            _layouts[i].RebuildIfChanged();
     }
 
     /// <summary>The object of the top-most touchable graphic whose box holds the point.</summary>

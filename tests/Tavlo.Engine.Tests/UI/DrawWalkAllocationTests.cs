@@ -13,12 +13,16 @@ public sealed class DrawWalkAllocationTests
     {
         var scene = new InterfaceScene();
         Build(scene);
-        scene.Host.Step(3);
         var renderer = scene.Host.World.GetService<InterfaceRenderer>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            scene.Host.Step();
+            renderer.Draw();
+        }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
-            renderer.Tick(scene.Host.World);
+            renderer.Draw();
             scene.Events.Raycast(HeadlessHost.Center);
         }
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
