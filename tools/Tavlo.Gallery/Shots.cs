@@ -23,6 +23,7 @@ internal static class Shots
         Shot.Window("feature-highcards", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.TaskHighCardsOfSuit),
         Shot.Window("feature-locked", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.HiddenCard),
         Shot.Window("feature-bomb", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.Bomb),
+        Shot.Window("settings", UIFragmentName.Settings),
         Shot.Window("howtoplay", UIFragmentName.HowToPlay),
         Shot.Window("moregames", UIFragmentName.MoreGames),
         Shot.Window("language", UIFragmentName.LanguageSelection),

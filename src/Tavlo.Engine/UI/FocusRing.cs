@@ -38,6 +38,12 @@ public sealed class FocusRing : IFrameSystem
     /// </summary>
     public Func<bool> ArrowsTakeFocus { get; set; } = static () => true;
 
+    /// <summary>
+    /// The button an arrow key focuses when nothing is focused; the first one in reading order when this gives
+    /// none, or one a tap could not reach.
+    /// </summary>
+    public Func<Selectable?> FirstFocus { get; set; } = static () => null;
+
     public Color RingColor { get; set; } = new(1f, 0.86f, 0.36f);
 
     /// <summary>How far the ring stands out round the button, in reference units.</summary>
@@ -118,10 +124,11 @@ public sealed class FocusRing : IFrameSystem
         {
             if (!ArrowsTakeFocus())
                 return false;
+            var first = FirstFocus();
             CollectReachable();
             if (_reachable.Count == 0)
                 return false;
-            Focus(_reachable[0]);
+            Focus(first is not null && _reachable.Contains(first) ? first : _reachable[0]);
             return true;
         }
         CollectReachable();

@@ -28,12 +28,14 @@ public sealed class LevelDataProvider : ILevelDataProvider
     {
         _assets = assets;
         // A table saved on Windows keeps its carriage returns; every column that can end a line tolerates them.
-        _levelsRawStrokes = (_assets.GetLevelsDataTextAsset() ?? "").Split('\n').ToList();
-        DropTrailingBlankLines();
+        _levelsRawStrokes = Lines(_assets.GetLevelsDataTextAsset());
         DebugLog.Log("levels " + LevelsCount);
     }
 
     public int LevelsCount => _levelsRawStrokes.Count - 1;
+
+    /// <summary>How many levels the table text holds, counted as the provider counts them.</summary>
+    public static int CountLevels(string? table) => Lines(table).Count - 1;
 
     /// <exception cref="ArgumentOutOfRangeException">The table has no such level.</exception>
     /// <exception cref="FormatException">A number, cell, goal or value of the line does not read, or is out of range.</exception>
@@ -60,10 +62,13 @@ public sealed class LevelDataProvider : ILevelDataProvider
     }
 
     // An editor's line break after the last level would otherwise be one more, empty, level to send a player to.
-    private void DropTrailingBlankLines()
+    // An editor's line break after the last level would otherwise be one more, empty, level to send a player to.
+    private static List<string> Lines(string? table)
     {
-        while (_levelsRawStrokes.Count > 1 && string.IsNullOrWhiteSpace(_levelsRawStrokes[^1]))
-            _levelsRawStrokes.RemoveAt(_levelsRawStrokes.Count - 1);
+        var lines = (table ?? "").Split('\n').ToList();
+        while (lines.Count > 1 && string.IsNullOrWhiteSpace(lines[^1]))
+            lines.RemoveAt(lines.Count - 1);
+        return lines;
     }
 
     private static LockedCardData ParseToLockedCardData(string stroke)

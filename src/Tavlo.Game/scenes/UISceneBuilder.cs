@@ -13,6 +13,7 @@ using Tavlo.Game.UI.Windows.LanguageSelection;
 using Tavlo.Game.UI.Windows.MoreGames;
 using Tavlo.Game.UI.Windows.Message;
 using Tavlo.Game.UI.Windows.Pause;
+using Tavlo.Game.UI.Windows.Settings;
 using Tavlo.Game.UI.Windows.Tutorial;
 using Tavlo.Game.UI.Windows.TutorialGameFeatures;
 using Tavlo.Game.UI.Windows.TutorialMain;
@@ -35,7 +36,7 @@ public static class UISceneBuilder
         var screens = ScenePieces.Node("Screens", canvas, Vector2.Zero, ScenePieces.FullScreen)
             .AddComponent<UIScreenController>();
         LobbyScreenBuilder.Build(screens.Transform, content);
-        LevelMapScreenBuilder.Build(screens.Transform);
+        LevelMapScreenBuilder.Build(screens.Transform, content);
         var board = GameScreenBuilder.Build(screens.Transform, content, buildBoard);
         var windows = BuildWindows(canvas, content);
         var loader = LoaderBuilder.Build();
@@ -52,7 +53,8 @@ public static class UISceneBuilder
         darker.RaycastTarget = true;
         darker.SceneObject.SetActive(false);
         windows.Construct(darker);
-        PauseWindowBuilder.Build(windows.Transform);
+        PauseWindowBuilder.Build(windows.Transform, content);
+        SettingsWindowBuilder.Build(windows.Transform, content);
         TutorialMainWindowBuilder.Build(windows.Transform, content);
         TutorialGameFeaturesWindowBuilder.Build(windows.Transform, content);
         TutorialWindowBuilder.Build(windows.Transform, content);

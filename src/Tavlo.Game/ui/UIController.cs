@@ -87,6 +87,7 @@ public sealed class UIController : Component, IUIController
         if (_focus is null)
             return;
         _focus.ArrowsTakeFocus = ArrowsTakeFocus;
+        _focus.FirstFocus = FirstFocus;
         _focus.RingColor = FocusRingColor;
     }
 
@@ -97,8 +98,12 @@ public sealed class UIController : Component, IUIController
         _events = null;
         if (_focus?.ArrowsTakeFocus == ArrowsTakeFocus)
             _focus.ArrowsTakeFocus = static () => true;
+        if (_focus?.FirstFocus == FirstFocus)
+            _focus.FirstFocus = static () => null;
         _focus = null;
     }
+
+    private Selectable? FirstFocus() => CurrentWindow is { } window ? window.FirstFocus() : CurrentScreen?.FirstFocus();
 
     private bool ArrowsTakeFocus() => CurrentWindow is not null || CurrentScreen is not { ArrowKeysSteerContent: true };
 

@@ -29,6 +29,9 @@ public abstract class UIFragment : Component
     /// </summary>
     public virtual bool ArrowKeysSteerContent => false;
 
+    /// <summary>The button the first arrow key focuses; none leaves it to reading order.</summary>
+    public virtual Selectable? FirstFocus() => null;
+
     /// <summary>
     /// Once, when the fragment's controller initialises. A fragment with its own drawing layer is built live with
     /// its layer off, and from then on is shown and hidden by its layer alone.

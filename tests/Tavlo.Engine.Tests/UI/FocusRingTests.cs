@@ -131,6 +131,22 @@ public sealed class FocusRingTests
         Assert.Equal(new[] { Key.Left }, keys.Seen);
     }
 
+    [Fact]
+    public void The_first_arrow_focuses_the_button_the_screen_names_while_a_tap_could_reach_it()
+    {
+        ThreeButtons();
+        var c = _scene.Host.World.Scenes.FindObjectsOfType<Button>(includeInactive: false).Single(b => b.Name == "c");
+        Ring.FirstFocus = () => c;
+
+        Press(Key.Down);
+        Assert.Equal("c", FocusedName);
+
+        Ring.Focus(null);
+        c.SceneObject.SetActive(false);
+        Press(Key.Up);
+        Assert.Equal("a", FocusedName);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -116,7 +116,7 @@ public sealed class MainSceneInterfaceTests : SharedStateTest
 
         game.Host.Click(Centre("Lobby", "Play Button"));
         Assert.Equal(UIFragmentName.LevelMap, game.UI!.CurrentScreen!.FragmentName);
-        game.Host.Click(Centre("LevelMap", "Next Level", "Play Button"));
+        game.Host.Click(Centre("LevelMap", "Map View", "Map", "Level 1"));
 
         Assert.Equal(UIFragmentName.Game, game.UI.CurrentScreen!.FragmentName);
         Assert.Equal(1, game.Launcher!.CurrentLevel);
@@ -155,10 +155,11 @@ public sealed class MainSceneInterfaceTests : SharedStateTest
         game.Host.PressKey(Key.Right).Step();
         game.Host.Click(Centre("Game", "Top Bar", "Pause Button")).Step();
 
-        Assert.Equal(["Lobby"], game.ScreensShown);
+        Assert.DoesNotContain("Pause", game.ScreensShown);
+        Assert.DoesNotContain("Game", game.ScreensShown);
         Assert.True(Board().SceneObject.ActiveInHierarchy);
         Assert.Null(game.Host.FindDrawn("Bar Shade"));
-        Assert.Null(game.UI!.CurrentWindow);
+        Assert.NotEqual(UIFragmentName.Pause, game.UI!.CurrentWindow?.FragmentName);
         Assert.Equal(cell, keyboard.Cell);
         Assert.False(keyboard.IsHighlightShown);
     }

@@ -42,10 +42,8 @@ public sealed class KeyboardFocusTests : SharedStateTest
         Press(Key.Enter);
         Assert.Equal(UIFragmentName.LevelMap, UI.CurrentScreen!.FragmentName);
 
-        Press(Key.Tab);
-        Assert.NotNull(Focused);
-        while (Focused != "Play Button")
-            Press(Key.Tab);
+        Press(Key.Up);
+        Assert.Equal("Level 1", Focused);
         Press(Key.Space);
 
         Assert.Equal(UIFragmentName.Game, UI.CurrentScreen!.FragmentName);

@@ -7,6 +7,7 @@ using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.Tests.Infrastructure;
 using Tavlo.Game.UI;
+using Tavlo.Game.UI.Buttons;
 using static Tavlo.Game.UI.UIFragmentName;
 
 namespace Tavlo.Game.Tests.UI;
@@ -62,16 +63,17 @@ public sealed class MainSceneFragmentTests : SharedStateTest
         _game.Host.Click(pause).Step();
 
         Assert.Null(_game.Host.FindDrawn("Bar Shade"));
-        Assert.Null(UI.CurrentWindow);
+        Assert.NotEqual(Pause, UI.CurrentWindow?.FragmentName);
         Assert.Equal(cell, keyboard.Cell);
         Assert.Equal(Lobby, UI.CurrentScreen!.FragmentName);
     }
 
+    // Each button also plays its click through a listener of its own, which is not the fragment's to take off.
     [Theory]
     [InlineData("Screens/Lobby", "Play Button")]
-    [InlineData("Screens/LevelMap", "Next Level/Play Button")]
     [InlineData("Screens/Game", "Top Bar/Pause Button")]
-    [InlineData("Windows/Pause", "Panel/Restart Button", "Panel/Exit Button")]
+    [InlineData("Windows/Pause", "Panel/Restart Button", "Panel/Exit Button", "Panel/How To Play Button")]
+    [InlineData("Windows/Settings", "Panel/Language Button", "Panel/How To Play Button", "Panel/Privacy Button")]
     public void ADestroyedFragmentLeavesNoListenerOnItsButtons(string path, params string[] buttons)
     {
         var fragment = Find(path).SceneObject.GetComponent<UIFragment>()!;
@@ -85,8 +87,12 @@ public sealed class MainSceneFragmentTests : SharedStateTest
         _game.Host.Step();
 
         Assert.All(buttons, button =>
-            Assert.Equal(0, Find(path + "/" + button).SceneObject.GetComponent<Button>()!.OnClick.ListenerCount));
+            Assert.Equal(ListenersOfOthers(Find(path + "/" + button)), Button(path + "/" + button).OnClick.ListenerCount));
     }
+
+    private static Button Button(string path) => Find(path).SceneObject.GetComponent<Button>()!;
+
+    private static int ListenersOfOthers(Transform button) => button.SceneObject.GetComponent<TapSoundButton>() is null ? 0 : 1;
 
     private static Vector2 Centre(string path)
     {

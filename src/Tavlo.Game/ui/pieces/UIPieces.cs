@@ -2,8 +2,10 @@ using System.Numerics;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Engine.Rendering;
 using Tavlo.Game.Scenes;
 using Tavlo.Game.UI.Layout;
+using Tavlo.Game.UI.Buttons;
 using static Tavlo.Game.Scenes.Palette;
 
 namespace Tavlo.Game.UI.Pieces;
@@ -35,6 +37,31 @@ internal static class UIPieces
         float fontSize) =>
         RaisedButton(name, parent, position, new Vector2(diameter), sign, fontSize, Gold, GoldDeep, Ink);
 
+    /// <summary>
+    /// A round gilt button showing a white picture tinted dark, with its name in the player's language beneath it
+    /// on the felt.
+    /// </summary>
+    public static Button IconButton(string name, Transform parent, Vector2 position, float diameter, Sprite? icon,
+        string caption, Color? captionColor = null)
+    {
+        var button = RaisedButton(name, parent, position, new Vector2(diameter), "", 10, Gold, GoldDeep, Ink);
+        Icon(button, icon, diameter * 0.56f, Ink);
+        if (caption.Length > 0)
+            ScenePieces.Text("Caption", button.Transform, new Vector2(0, -diameter / 2 - 42), new Vector2(diameter + 110, 56),
+                caption, 38, captionColor ?? Cream, bold: true).Localized();
+        return button;
+    }
+
+    /// <summary>A picture on the button's face, under its label.</summary>
+    public static Image Icon(Button button, Sprite? icon, float size, Color tint)
+    {
+        var label = button.Transform.Find("Label")!;
+        var image = ScenePieces.Picture("Icon", button.Transform, new Vector2(0, 2), new Vector2(size), icon);
+        image.Color = tint;
+        image.Transform.SetSiblingIndex(label.GetSiblingIndex());
+        return image;
+    }
+
     /// <summary>A framed cream card for windows and boxes, with a soft shadow under it.</summary>
     public static Transform Panel(string name, Transform parent, Vector2 position, Vector2 size)
     {
@@ -62,6 +89,19 @@ internal static class UIPieces
             Cream, bold: true);
     }
 
+    /// <summary>The player's coins on a dark plate, a gold coin at its left end.</summary>
+    public static Label CoinsCounter(Transform parent, Vector2 position, Sprite? coin)
+    {
+        var size = new Vector2(300, 110);
+        var plate = ScenePieces.Box("Coins", parent, position, size, Night.WithAlpha(0.8f), size.Y / 2).Transform;
+        ScenePieces.Box("Rim", plate, Vector2.Zero, size - new Vector2(8), Gold.WithAlpha(0.3f), size.Y / 2 - 4);
+        ScenePieces.Box("Fill", plate, Vector2.Zero, size - new Vector2(14), Night.WithAlpha(0.95f), size.Y / 2 - 7);
+        ScenePieces.Picture("Coin", plate, new Vector2(-size.X / 2 + 52, 0), new Vector2(104), coin);
+        var amount = ScenePieces.Text("Amount", plate, new Vector2(40, 2), new Vector2(190, 80), "0", 60, Cream, bold: true);
+        amount.SceneObject.AddComponent<CoinsAmountText>();
+        return amount;
+    }
+
     // The label of a button with words on it shows them in the player's language, within the face.
     private static Button Localized(this Button button)
     {
@@ -87,6 +127,7 @@ internal static class UIPieces
             bold: true);
         var button = root.SceneObject.AddComponent<Button>();
         button.TargetGraphic = body;
+        root.SceneObject.AddComponent<TapSoundButton>();
         return button;
     }
 }

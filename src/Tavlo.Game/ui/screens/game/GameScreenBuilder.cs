@@ -3,6 +3,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Scenes;
 using Tavlo.Game.UI.Pieces;
+using Tavlo.Game.UI.Windows.Pause;
 
 namespace Tavlo.Game.UI.Screens.Game;
 
@@ -17,6 +18,7 @@ internal static class GameScreenBuilder
         var board = buildBoard(screen);
         var keyboard = BoardAidsBuilder.Build(screen, board, content);
         var pause = GoalsPanelBuilder.Build(screen, board);
+        screen.Find("Top Bar")!.SceneObject.AddComponent<ShownOverPause>();
         ScenePieces.AddConfigured<UIScreenGame>(screen.SceneObject, s => s.Construct(pause, keyboard));
         return board;
     }

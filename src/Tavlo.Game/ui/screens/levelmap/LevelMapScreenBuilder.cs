@@ -1,51 +1,106 @@
 using System.Numerics;
+using Tavlo.Engine.Content;
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
-using Tavlo.Game.Localization;
-using Tavlo.Game.UI.Layout;
+using Tavlo.Game.Infrastructure;
 using Tavlo.Game.Scenes;
 using Tavlo.Game.UI.Pieces;
 
 namespace Tavlo.Game.UI.Screens.LevelMap;
 
-/// <summary>The level map: the next level to play on a card, and the way back to the lobby.</summary>
+/// <summary>
+/// The level map: under a header with the way back, a scrolling view of the felt with one medallion per level of
+/// the levels table, joined by a trail of dots that turns gold as far as the player has come.
+/// </summary>
 internal static class LevelMapScreenBuilder
 {
-    public static void Build(Transform screens)
+    public const string PadlockSprite = "UI/Padlock";
+
+    private static readonly Vector2 ViewCentre = new(0, -104);
+    private static readonly Vector2 ViewSize = new(1012, 1640);
+    private const float EdgeShade = 110f;
+    private const int ShadeSteps = 12;
+    private const int DotsBetweenLevels = 4;
+
+    public static void Build(Transform screens, ContentLibrary content)
     {
         var screen = ScreenBuilder.Create("LevelMap", screens, lightCentreY: 0f);
+        var levels = LevelDataProvider.CountLevels(content.LoadText(AssetPath.LevelsDataTextAsset));
+        var view = BuildView(screen, new LevelMapPath(levels), new LevelMapMedallion(content));
+        Shades(screen);
+        BuildHeader(screen);
+        screen.SceneObject.AddComponent<UIScreenLevelMap>().Construct(view);
+        screen.SceneObject.AddComponent<LevelMapKeys>();
+    }
+
+    private static ScrollView BuildView(Transform screen, LevelMapPath path, LevelMapMedallion medallion)
+    {
+        var viewObject = ScenePieces.Node("Map View", screen, ViewCentre, ViewSize);
+        // Clear, but it takes the touches between the medallions, so the felt itself can be dragged.
+        ScenePieces.Box("Drag Surface", viewObject.Transform, Vector2.Zero, ViewSize, Color.Clear).RaycastTarget = true;
+        viewObject.AddComponent<ClipArea>();
+        var content = ScenePieces.Node("Map", viewObject.Transform, Vector2.Zero, new Vector2(ViewSize.X, path.Height)).Transform;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.LocalPosition = new Vector3(0, ViewSize.Y / 2, 0);
+        Decorate(content, path);
+        var trail = ScenePieces.Node("Trail", content, Vector2.Zero, Vector2.Zero).Transform;
+        for (var level = 1; level <= path.LevelsCount; level++)
+            medallion.Build(content, level, path.Point(level), level > 1 ? TrailTo(trail, path, level) : null);
+        var scroll = ScenePieces.AddConfigured<ScrollView>(viewObject, s => s.Content = content);
+        scroll.WheelStep = LevelMapPath.Pitch;
+        return scroll;
+    }
+
+    // The dots from the level before to this one: gold once this level is open, faint chalk until then.
+    private static OnOffStateGraphic TrailTo(Transform trail, LevelMapPath path, int level)
+    {
+        var stretch = ScenePieces.Node("Trail To " + level, trail, Vector2.Zero, Vector2.Zero).Transform;
+        var walked = ScenePieces.Node("Walked", stretch, Vector2.Zero, Vector2.Zero);
+        var ahead = ScenePieces.Node("Ahead", stretch, Vector2.Zero, Vector2.Zero);
+        for (var i = 1; i <= DotsBetweenLevels; i++)
+        {
+            var at = path.Point(level - 1 + i / (DotsBetweenLevels + 1f));
+            ScenePieces.Box("Dot Shadow", walked.Transform, at + new Vector2(0, -4), new Vector2(26), Color.Black.WithAlpha(0.3f), 13);
+            ScenePieces.Box("Dot", walked.Transform, at, new Vector2(24), Palette.Gold, 12);
+            ScenePieces.Box("Dot", ahead.Transform, at, new Vector2(18), Palette.Cream.WithAlpha(0.28f), 9);
+        }
+        return ScenePieces.AddConfigured<OnOffStateGraphic>(stretch.SceneObject, g => g.Construct(walked, ahead));
+    }
+
+    // Big faint suit signs on the felt, on the side the path has swung away from.
+    private static void Decorate(Transform content, LevelMapPath path)
+    {
+        var suits = new[] { ("♠", Palette.Cream), ("♥", Palette.SuitRed), ("♣", Palette.Cream), ("♦", Palette.SuitRed) };
+        for (var i = 0; i * 2.5f + 1.5f <= path.LevelsCount; i++)
+        {
+            var at = path.Point(i * 2.5f + 1.5f);
+            var side = at.X > 0 ? -1 : 1;
+            var (sign, colour) = suits[i % suits.Length];
+            ScenePieces.Text("Suit Mark", content, new Vector2(side * 360, at.Y), new Vector2(200), sign, 170,
+                colour.WithAlpha(0.07f));
+        }
+    }
+
+    // The felt darkens towards the view's edges, so medallions slide in and out softly.
+    private static void Shades(Transform screen)
+    {
+        var top = ViewCentre.Y + ViewSize.Y / 2;
+        var bottom = ViewCentre.Y - ViewSize.Y / 2;
+        for (var i = 0; i < ShadeSteps; i++)
+        {
+            var height = EdgeShade * (1f - i / (float)ShadeSteps);
+            var size = new Vector2(ViewSize.X, height);
+            ScenePieces.Box("Top Shade", screen, new Vector2(0, top - height / 2), size, Palette.TableEdge.WithAlpha(0.07f));
+            ScenePieces.Box("Bottom Shade", screen, new Vector2(0, bottom + height / 2), size, Palette.TableEdge.WithAlpha(0.07f));
+        }
+    }
+
+    private static void BuildHeader(Transform screen)
+    {
+        ScenePieces.Box("Header Rule", screen, new Vector2(0, ViewCentre.Y + ViewSize.Y / 2 + 2), new Vector2(ViewSize.X - 80, 4),
+            Palette.Gilt.WithAlpha(0.6f), 2);
         ScreenBuilder.AddBackButton(screen);
-        ScenePieces.ShadowedText("Title", screen, new Vector2(0, 820), new Vector2(700, 140), "Levels", 100,
-            Palette.Cream, words: true);
-        var panel = UIPieces.Panel("Next Level", screen, new Vector2(0, 40), new Vector2(760, 860));
-        CaptionRow(panel, new Vector2(0, 300));
-        var level = ScenePieces.Text("Level", panel, new Vector2(0, 170), new Vector2(680, 140), "", 120,
-            Palette.Ink, bold: true).FittedToWidth();
-        BuildSuits(panel, new Vector2(0, 10));
-        var play = UIPieces.GoldButton("Play Button", panel, new Vector2(0, -260), new Vector2(520, 170), "Play", 88);
-        screen.SceneObject.AddComponent<UIScreenLevelMap>().Construct(play, level);
-    }
-
-    // "Next up" between two small diamonds, kept together in the middle whatever the caption's length.
-    private static void CaptionRow(Transform panel, Vector2 centre)
-    {
-        var row = ScenePieces.Node("Caption Row", panel, centre, new Vector2(700, 70));
-        var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24;
-        layout.ChildControlWidth = true;
-        var size = new Vector2(0, 70);
-        ScenePieces.Text("Diamond", row.Transform, Vector2.Zero, size, "♦", 40, Palette.Wine);
-        ScenePieces.Text("Caption", row.Transform, Vector2.Zero, size, "Next up", 52, Palette.GoldDeep, bold: true)
-            .SceneObject.AddComponent<UILocalization>().Key = "Next up";
-        ScenePieces.Text("Diamond", row.Transform, Vector2.Zero, size, "♦", 40, Palette.Wine);
-        row.AddComponent<AlignHorizontal>();
-    }
-
-    private static void BuildSuits(Transform parent, Vector2 centre)
-    {
-        var suits = new[] { ("♠", Palette.Ink), ("♥", Palette.Wine), ("♣", Palette.Ink), ("♦", Palette.Wine) };
-        for (var i = 0; i < suits.Length; i++)
-            ScenePieces.Text("Suit", parent, centre + new Vector2((i - 1.5f) * 120f, 0), new Vector2(110, 110),
-                suits[i].Item1, 80, suits[i].Item2);
+        ScenePieces.ShadowedText("Title", screen, new Vector2(0, 820), new Vector2(640, 140), "Levels", 100, Palette.Cream, words: true);
     }
 }

@@ -2,30 +2,65 @@ using System.Numerics;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.Scenes;
+using Tavlo.Engine.UI;
 using Tavlo.Game.Localization;
+using Tavlo.Game.Outreach;
+using Tavlo.Game.Scenes;
+using Tavlo.Game.UI.Buttons;
 using Tavlo.Game.UI.Pieces;
+using Tavlo.Game.UI.Windows.Settings;
 
 namespace Tavlo.Game.UI.Screens.Lobby;
 
-/// <summary>The lobby: the game's name over a hand of cards, and a big way in.</summary>
+/// <summary>
+/// The lobby: the settings and the player's coins along the top, the game's name over a hand of cards, a big way
+/// in, and a row of round buttons for everything else along the foot.
+/// </summary>
 internal static class LobbyScreenBuilder
 {
+    public const string GearSprite = "UI/Gear";
+    public const string CardsSprite = "UI/Cards";
+
     private static readonly string[] HandCards = ["c/a", "h/k", "s/q", "d/j"];
     private static readonly Vector2 CardSize = new(260, 364);
     private const float CardSpread = 12f;
+    private const float TopRowY = 820f;
+    private const float FootRowY = -690f;
+    private const float FootButton = 150f;
+    private const float FootPitch = 250f;
 
     public static void Build(Transform screens, ContentLibrary content)
     {
         var screen = ScreenBuilder.Create("Lobby", screens, lightCentreY: 300f);
+        UIPieces.IconButton("Settings Button", screen, new Vector2(-420, TopRowY), 130, content.LoadSprite(GearSprite), "")
+            .SceneObject.AddComponent<ButtonOpenSettings>();
+        UIPieces.CoinsCounter(screen, new Vector2(340, TopRowY), content.LoadSprite(Illustrations.CoinSprite));
         BuildHand(screen, content, new Vector2(0, 400));
-        ScenePieces.LocalizedPicture("Logo", screen, new Vector2(0, 40), new Vector2(900, 396), "Logo");
+        ScenePieces.LocalizedPicture("Logo", screen, new Vector2(0, 40), new Vector2(900, 396), "Logo")
+            .SceneObject.AddComponent<Logo>();
         ScenePieces.Text("Tagline", screen, new Vector2(0, -230), new Vector2(980, 80),
             "Match the suits. Clear the table.", 50, Palette.Gold).Localized();
-        var play = UIPieces.GoldButton("Play Button", screen, new Vector2(0, -480), new Vector2(600, 190), "Play", 96);
-        UIPieces.CreamButton("Language Button", screen, new Vector2(0, -700), new Vector2(460, 130), "Language", 60)
-            .SceneObject.AddComponent<ButtonOpenLanguageSelection>();
+        var play = UIPieces.GoldButton("Play Button", screen, new Vector2(0, -440), new Vector2(600, 190), "Play", 96);
+        BuildFootRow(screen, content);
         screen.SceneObject.AddComponent<UIScreenLobby>().Construct(play);
+    }
+
+    // One place per button, spread evenly about the middle whatever their number.
+    private static void BuildFootRow(Transform screen, ContentLibrary content)
+    {
+        var buttons = new (string Name, string Sprite, string Caption, Action<SceneObject> Behave)[]
+        {
+            ("Language Button", SettingsWindowBuilder.GlobeSprite, "Language", b => b.AddComponent<ButtonOpenLanguageSelection>()),
+            ("More Games Button", CardsSprite, "More games", b => b.AddComponent<ButtonOpenMoreGames>()),
+            ("Rate Button", Illustrations.StarSprite, "Rate us", b => b.AddComponent<RateButton>()),
+        };
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, sprite, caption, behave) = buttons[i];
+            var x = (i - (buttons.Length - 1) / 2f) * FootPitch;
+            var button = UIPieces.IconButton(name, screen, new Vector2(x, FootRowY), FootButton, content.LoadSprite(sprite), caption);
+            behave(button.SceneObject);
+        }
     }
 
     // Cards turn about their lower edge, as a hand held from below.

@@ -17,6 +17,8 @@ public sealed class UIScreenLobby : UIFragment
         ListenToClicks(_playButton, OnPlayClick);
     }
 
+    public override Selectable? FirstFocus() => _playButton;
+
     public void OnPlayClick() => _uiController?.ShowUIScreen(UIFragmentName.LevelMap, null);
 
     // Back on the lobby leaves the game, even with a level still laid out on the game screen.

@@ -1,14 +1,21 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Localization;
 
 namespace Tavlo.Game.UI.Windows.Pause;
 
-/// <summary>The level on hold: go on, start it again, or leave for the level map.</summary>
+/// <summary>
+/// The level on hold: go on, start it again, read the rules, or leave for the level map. The level's goals and
+/// moves stay in sight above the veil while it is open.
+/// </summary>
 public sealed class UIWindowPause : UIFragment
 {
     [SerializeField] private Button? _restartButton;
     [SerializeField] private Button? _exitButton;
+    [SerializeField] private Button? _howToPlayButton;
+    [SerializeField] private Label? _levelText;
+    private List<ShownOverPause> _shownOverPause = new();
 
     public override UIFragmentName FragmentName => UIFragmentName.Pause;
 
@@ -17,6 +24,22 @@ public sealed class UIWindowPause : UIFragment
         base.Init();
         ListenToClicks(_restartButton, OnRestartClick);
         ListenToClicks(_exitButton, OnExitClick);
+        ListenToClicks(_howToPlayButton, OnHowToPlayClick);
+        _shownOverPause = SceneObject.FindObjectsOfType<ShownOverPause>(includeInactive: true);
+    }
+
+    public override void OnStartShowing(object? data)
+    {
+        ShowLevel();
+        foreach (var shown in _shownOverPause)
+            shown.Lift(true);
+    }
+
+    public override void OnHidden()
+    {
+        base.OnHidden();
+        foreach (var shown in _shownOverPause)
+            shown.Lift(false);
     }
 
     // The new deal may shuffle at once, and its stacks fly for longer than the window takes to close.
@@ -28,12 +51,26 @@ public sealed class UIWindowPause : UIFragment
         _uiController?.ShowUIScreen(UIFragmentName.LevelMap, null);
     }
 
+    public void OnHowToPlayClick() => _uiController?.ShowUIWindow(UIFragmentName.HowToPlay);
+
     public override void OnBackClick() => _uiController?.HideCurrentWindow();
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
-    internal void Construct(Button restartButton, Button exitButton)
+    internal void Construct(Button restartButton, Button exitButton, Button howToPlayButton, Label levelText)
     {
         _restartButton = restartButton;
         _exitButton = exitButton;
+        _howToPlayButton = howToPlayButton;
+        _levelText = levelText;
+    }
+
+    private void ShowLevel()
+    {
+        var level = (AllServices.Container.Single<ILevelLauncher>() as LevelLauncher)?.CurrentLevel ?? 0;
+        if (_levelText is null)
+            return;
+        _levelText.Text = level > 0 && LocalizationService.Instance is { } localization
+            ? string.Format(localization.GetTextByKey("Level {0}"), level)
+            : "";
     }
 }
