@@ -18,7 +18,8 @@ internal sealed class FrameBench(BenchOptions options)
     private const double IdleSeconds = 2;
 
     /// <param name="FirstFrameMs">From the process's start to the end of the first frame shown.</param>
-    public sealed record Outcome(IReadOnlyCollection<FrameLog> Logs, IReadOnlyList<StillBoard.Result> Still, double FirstFrameMs);
+    public sealed record Outcome(IReadOnlyCollection<FrameLog> Logs, IReadOnlyList<StillBoard.Result> Still,
+        double FirstFrameMs, IReadOnlyList<SaveCost.Result> Saves);
 
     public Outcome Run()
     {
@@ -40,11 +41,12 @@ internal sealed class FrameBench(BenchOptions options)
             using var reference = new ReferenceScene(host.Resources.RootFolder);
             for (var round = 0; round <= options.Rounds; round++)
                 PlayRound(meter, player, reference, round);
+            var save = SaveCost.MeasureBoth();
             host.World.Clock.TargetFrameRate = frameRate;
             var still = new StillBoard(meter, player);
             // Level 1 shows the hint after a pause; from level 3 on there is none.
             var results = new[] { still.Measure(1, options.StillSeconds), still.Measure(3, options.StillSeconds) };
-            return new Outcome(meter.Logs, results, firstFrame.TotalMilliseconds);
+            return new Outcome(meter.Logs, results, firstFrame.TotalMilliseconds, save);
         }
         finally
         {

@@ -36,6 +36,7 @@ internal sealed class GamePlayer(FrameMeter meter)
         _board = SceneObject.FindObjectOfType<Board>()!;
         _board.MoveDone += () => _movesDone++;
         WaitForRest();
+        DismissWindows();
     }
 
     public void StartLevel(int number)
@@ -43,6 +44,20 @@ internal sealed class GamePlayer(FrameMeter meter)
         AllServices.Container.Single<ILevelLauncher>()!.StartLevel(number);
         meter.Frame();
         WaitForRest();
+        DismissWindows();
+    }
+
+    /// <summary>Closes with the back key whatever windows the game opened by itself (a tutorial, a level's end).</summary>
+    public void DismissWindows()
+    {
+        for (var closed = 0; UI.CurrentWindow is { } window; closed++)
+        {
+            if (closed == 8)
+                throw new InvalidOperationException($"The game keeps opening windows ({window.FragmentName})");
+            FramesUntil(() => !UI.IsInputLocked, "the window to open");
+            Key(Tavlo.Engine.Input.Key.Escape);
+            FramesUntil(() => UI.CurrentWindow != window && !UI.IsInputLocked, "the window to close");
+        }
     }
 
     /// <summary>Drags the first stack that can move onto its neighbour and runs frames until the move is over.</summary>
@@ -62,6 +77,8 @@ internal sealed class GamePlayer(FrameMeter meter)
         afterRelease?.Invoke();
         FramesUntil(() => _movesDone > done, "the end of the move");
         WaitForRest();
+        if (afterRelease is null)
+            DismissWindows();
     }
 
     public void Shuffle()

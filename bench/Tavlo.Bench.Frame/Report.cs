@@ -15,6 +15,8 @@ internal static class Report
 
     public const double FirstFrameGoalMs = 500;
     public const double StartHitchGoalMs = 50;
+    public const double SaveGoalMs = 0.05;
+    public const long SaveBytesGoal = 4096;
 
     public static string Table(FrameBench.Outcome outcome, string load)
     {
@@ -34,6 +36,11 @@ internal static class Report
             text.AppendLine(Line($"Still level {s.Level}: {s.CorePercent:0.0}% of one core over {s.Seconds:0} s, {s.FramesDrawn} of {s.FramesRun} frames drawn."));
         var longest = startUp.SortedWall()[^1];
         text.AppendLine(Line($"Start: first frame shown {outcome.FirstFrameMs:0} ms after the process started; longest of the {startUp.Count} frames from there to level 1: {longest:0.0} ms."));
+        foreach (var save in outcome.Saves)
+            text.AppendLine(Line($"Save ({save.Progress} progress, {save.JsonLength} characters of JSON): median {save.MedianMs:0.000} ms and {save.BytesPerSave} managed bytes on the main thread, over {save.Saves} saves."));
+        text.AppendLine();
+        var firstRun = outcome.Saves[0];
+        text.Append(Goal($"a save under {SaveGoalMs} ms and {SaveBytesGoal} bytes", firstRun.MedianMs < SaveGoalMs && firstRun.BytesPerSave < SaveBytesGoal, $"{firstRun.MedianMs:0.000} ms, {firstRun.BytesPerSave} bytes"));
         text.AppendLine();
         text.Append(Goal($"first frame within {FirstFrameGoalMs} ms", outcome.FirstFrameMs <= FirstFrameGoalMs, $"{outcome.FirstFrameMs:0} ms"));
         text.AppendLine();

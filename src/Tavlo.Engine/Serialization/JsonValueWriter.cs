@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -6,7 +5,11 @@ using System.Text.Json;
 
 namespace Tavlo.Engine.Serialization;
 
-/// <summary>Writes a value as compact JSON, fields in declaration order.</summary>
+/// <summary>
+/// Writes a value as compact JSON, fields in declaration order. Shapes and escaped names are worked out once per
+/// type, the bytes go to a pooled buffer, and the path of a value ("$.List[2].Name") is spelled out only for an
+/// error, so a save builds no string but its result.
+/// </summary>
 internal sealed class JsonValueWriter
 {
     private const int MaxDepth = 64;
@@ -15,91 +18,104 @@ internal sealed class JsonValueWriter
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Utf8JsonWriter _json;
+    private readonly JsonPath _path = new();
+    private readonly Func<string> _spellPath;
 
-    private JsonValueWriter(Utf8JsonWriter json) => _json = json;
+    private JsonValueWriter(Utf8JsonWriter json)
+    {
+        _json = json;
+        _spellPath = _path.ToString;
+    }
 
     public static string Write(object? value)
     {
-        var buffer = new ArrayBufferWriter<byte>();
+        using var buffer = new PooledBufferWriter();
         using (var json = new Utf8JsonWriter(buffer, Options))
         {
             var writer = new JsonValueWriter(json);
             if (value is null)
                 json.WriteNullValue();
             else
-                writer.Write(value, TypeShape.Of(value.GetType(), "$"), "$", 0);
+                writer.Write(value, TypeShape.Of(value.GetType(), "$"));
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private void Write(object? value, TypeShape shape, string path, int depth)
+    private void Write(object? value, TypeShape shape)
     {
         if (value is null)
         {
             _json.WriteNullValue();
             return;
         }
-        if (depth > MaxDepth)
-            throw new InvalidOperationException($"{path}: nested deeper than {MaxDepth}; does a record contain itself?");
+        if (_path.Depth > MaxDepth)
+            throw new InvalidOperationException($"{_path}: nested deeper than {MaxDepth}; does a record contain itself?");
         switch (shape.Kind)
         {
             case JsonKind.String: _json.WriteStringValue((string)value); break;
             case JsonKind.Bool: _json.WriteBooleanValue((bool)value); break;
             case JsonKind.Int: _json.WriteNumberValue((int)value); break;
             case JsonKind.Long: _json.WriteNumberValue((long)value); break;
-            case JsonKind.Float: WriteFloat((float)value, path); break;
-            case JsonKind.Double: WriteDouble((double)value, path); break;
+            case JsonKind.Float: WriteFloat((float)value); break;
+            case JsonKind.Double: WriteDouble((double)value); break;
             case JsonKind.Enum: _json.WriteNumberValue(Convert.ToDecimal(value)); break;
-            case JsonKind.Array or JsonKind.List: WriteItems((IList)value, shape, path, depth); break;
-            case JsonKind.Dictionary: WriteEntries((IDictionary)value, shape, path, depth); break;
-            default: WriteFields(value, shape, path, depth); break;
+            case JsonKind.Array or JsonKind.List: WriteItems((IList)value, shape); break;
+            case JsonKind.Dictionary: WriteEntries((IDictionary)value, shape); break;
+            default: WriteFields(value, shape); break;
         }
     }
 
-    private void WriteFloat(float value, string path)
+    private void WriteFloat(float value)
     {
         if (!float.IsFinite(value))
-            throw new NotSupportedException($"{path} is {value}; JSON has no such number");
+            throw new NotSupportedException($"{_path} is {value}; JSON has no such number");
         _json.WriteNumberValue(value);
     }
 
-    private void WriteDouble(double value, string path)
+    private void WriteDouble(double value)
     {
         if (!double.IsFinite(value))
-            throw new NotSupportedException($"{path} is {value}; JSON has no such number");
+            throw new NotSupportedException($"{_path} is {value}; JSON has no such number");
         _json.WriteNumberValue(value);
     }
 
-    private void WriteItems(IList items, TypeShape shape, string path, int depth)
+    private void WriteItems(IList items, TypeShape shape)
     {
-        var itemShape = TypeShape.Of(shape.ElementType!, path);
+        var itemShape = shape.ItemShape(_spellPath);
         _json.WriteStartArray();
         for (var i = 0; i < items.Count; i++)
-            Write(items[i], itemShape, $"{path}[{i}]", depth + 1);
+        {
+            _path.PushIndex(i);
+            Write(items[i], itemShape);
+            _path.Pop();
+        }
         _json.WriteEndArray();
     }
 
-    private void WriteEntries(IDictionary entries, TypeShape shape, string path, int depth)
+    private void WriteEntries(IDictionary entries, TypeShape shape)
     {
-        var valueShape = TypeShape.Of(shape.ElementType!, path);
+        var valueShape = shape.ItemShape(_spellPath);
         _json.WriteStartObject();
         foreach (DictionaryEntry entry in entries)
         {
             var key = (string)entry.Key;
             _json.WritePropertyName(key);
-            Write(entry.Value, valueShape, $"{path}[\"{key}\"]", depth + 1);
+            _path.PushKey(key);
+            Write(entry.Value, valueShape);
+            _path.Pop();
         }
         _json.WriteEndObject();
     }
 
-    private void WriteFields(object record, TypeShape shape, string path, int depth)
+    private void WriteFields(object record, TypeShape shape)
     {
         _json.WriteStartObject();
-        foreach (var field in shape.Fields)
+        for (var i = 0; i < shape.Fields.Count; i++)
         {
-            var fieldPath = $"{path}.{field.Name}";
-            _json.WritePropertyName(field.Name);
-            Write(field.GetValue(record), TypeShape.Of(field.FieldType, fieldPath), fieldPath, depth + 1);
+            _path.PushField(shape.Fields[i].Name);
+            _json.WritePropertyName(shape.FieldNames[i]);
+            Write(shape.Fields[i].GetValue(record), shape.FieldShape(i, _spellPath));
+            _path.Pop();
         }
         _json.WriteEndObject();
     }

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 
 namespace Tavlo.Engine.Serialization;
 
@@ -13,6 +15,8 @@ internal sealed class TypeShape
 
     private readonly Dictionary<string, FieldInfo> _fieldsByName = new();
     private readonly Dictionary<FieldInfo, NullabilityInfo> _declared = new();
+    private readonly TypeShape?[] _fieldShapes;
+    private TypeShape? _itemShape;
 
     private TypeShape(Type type, Type valueType, JsonKind kind, Type? elementType)
     {
@@ -21,6 +25,8 @@ internal sealed class TypeShape
         Kind = kind;
         ElementType = elementType;
         Fields = kind == JsonKind.Record ? CollectFields(valueType) : [];
+        FieldNames = Fields.Select(f => JsonEncodedText.Encode(f.Name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)).ToArray();
+        _fieldShapes = new TypeShape?[Fields.Count];
         var nullability = new NullabilityInfoContext();
         foreach (var field in Fields)
         {
@@ -40,6 +46,17 @@ internal sealed class TypeShape
 
     /// <summary>Stored fields of a record, base class first, each class in declaration order.</summary>
     public IReadOnlyList<FieldInfo> Fields { get; }
+
+    /// <summary>The fields' names, escaped once for the writer.</summary>
+    public JsonEncodedText[] FieldNames { get; }
+
+    /// <summary>The shape of field <paramref name="index"/>'s declared type, worked out on first use.</summary>
+    /// <param name="path">Spells out the field's path, for the error when its type cannot be stored.</param>
+    public TypeShape FieldShape(int index, Func<string> path) =>
+        _fieldShapes[index] ??= Of(Fields[index].FieldType, path());
+
+    /// <summary>The shape of an array's or list's items or a dictionary's values, worked out on first use.</summary>
+    public TypeShape ItemShape(Func<string> path) => _itemShape ??= Of(ElementType!, path());
 
     public static TypeShape Of(Type type, string path)
     {

@@ -130,6 +130,22 @@ public class PlainJsonValueTests
         Assert.Throws<InvalidOperationException>(() => PlainJson.Serialize(node));
     }
 
+    [Fact]
+    public void WritingAllocatesLittleBeyondTheTextItself()
+    {
+        var shelf = new Shelf();
+        for (var i = 0; i < 300; i++)
+            shelf.Books.Add(new Texts { Name = "book" });
+        PlainJson.Serialize(shelf);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var text = PlainJson.Serialize(shelf);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The text, a writer and a few small objects: no string per value, no buffer left behind.
+        Assert.InRange(allocated, 0, text.Length * sizeof(char) + 2048);
+    }
+
     [Serializable]
     private sealed class Numbers
     {
@@ -143,6 +159,12 @@ public class PlainJsonValueTests
     private sealed class Texts
     {
         public string? Name;
+    }
+
+    [Serializable]
+    private sealed class Shelf
+    {
+        public List<Texts> Books = new();
     }
 
     [Serializable]
