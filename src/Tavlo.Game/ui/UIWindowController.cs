@@ -15,7 +15,7 @@ public sealed class UIWindowController : AUIFragmentController
     public const float DARKER_ALPHA = 0.86f;
 
     [SerializeField] private Image? _darkerImage;
-    private readonly LinkedList<Action> _windowsQueue = new();
+    private readonly LinkedList<(UIFragmentName Name, object? Data)> _windowsQueue = new();
     private UIFragment? _currentWindow;
     private TransitionAnimation? _layerDefaultAnimation;
     private UIFragment? _hidingWindow;
@@ -32,6 +32,9 @@ public sealed class UIWindowController : AUIFragmentController
     public bool IsHiding => _hidingWindow is not null;
 
     public int QueuedCount => _windowsQueue.Count;
+
+    /// <summary>The windows waiting in the queue, the next one first.</summary>
+    public IEnumerable<UIFragmentName> QueuedNames => _windowsQueue.Select(request => request.Name);
 
     /// <exception cref="ArgumentException">No window bears <paramref name="name"/>; nothing is queued.</exception>
     public void AddWindowToQueue(UIFragmentName name, object? data) => Enqueue(name, data, _windowsQueue.AddLast);
@@ -109,7 +112,8 @@ public sealed class UIWindowController : AUIFragmentController
     }
 
     // Checked now, so the queue never holds a request that cannot run.
-    private void Enqueue(UIFragmentName name, object? data, Func<Action, LinkedListNode<Action>> store)
+    private void Enqueue(UIFragmentName name, object? data,
+        Func<(UIFragmentName, object?), LinkedListNode<(UIFragmentName Name, object? Data)>> store)
     {
         if (CanShowAtOnce())
         {
@@ -117,7 +121,7 @@ public sealed class UIWindowController : AUIFragmentController
             return;
         }
         RequireUIFragment(name);
-        store(() => ShowUIFragment(name, data));
+        store((name, data));
     }
 
     // Taken off before it runs, so a request that fails is not retried by every later close.
@@ -126,7 +130,7 @@ public sealed class UIWindowController : AUIFragmentController
         if (_windowsQueue.First is not { } first)
             return false;
         _windowsQueue.RemoveFirst();
-        first.Value();
+        ShowUIFragment(first.Value.Name, first.Value.Data);
         return true;
     }
 

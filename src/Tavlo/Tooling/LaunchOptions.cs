@@ -10,8 +10,9 @@ public sealed record LaunchOptions
 {
     public const string Usage =
         "Usage: Tavlo [--hidden] [--screenshot FILE.png] [--reference-screenshot FILE.png] [--after-frames N] [--quit]"
-        + " [--trace] [--commands] [--debug-log] [--save-drill]\n"
-        + "  --commands reads lines from standard input: \"screenshot WINDOW.png [REFERENCE.png]\", \"reference FILE.png\", \"quit\"";
+        + " [--trace] [--commands] [--debug-log] [--save-drill] [--seed N]\n"
+        + "  --commands reads lines from standard input: \"screenshot WINDOW.png [REFERENCE.png]\", \"reference FILE.png\","
+        + " \"state\" (prints one line \"state {JSON}\" of what the player sees), \"quit\"";
 
     public bool Hidden { get; init; }
 
@@ -29,7 +30,7 @@ public sealed record LaunchOptions
     /// <summary>Prints a ready line, window size changes, every pointer and key event the game receives, and the quit.</summary>
     public bool Trace { get; init; }
 
-    /// <summary>Takes screenshot and quit commands from standard input while the game runs.</summary>
+    /// <summary>Takes screenshot, state and quit commands from standard input while the game runs.</summary>
     public bool Commands { get; init; }
 
     /// <summary>Writes the development log and the renderer's warnings; without it a run says only what went wrong.</summary>
@@ -37,6 +38,9 @@ public sealed record LaunchOptions
 
     /// <summary>Wins levels, credits coins and gains boosters every frame, saving each, and prints what reached the disk.</summary>
     public bool SaveDrill { get; init; }
+
+    /// <summary>Seeds the game's random draws and the board's shuffles, so a run deals as every other run with it.</summary>
+    public int? Seed { get; init; }
 
     /// <exception cref="FormatException">An unknown switch or a missing or malformed value.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -56,11 +60,17 @@ public sealed record LaunchOptions
                 "--commands" => options with { Commands = true },
                 "--debug-log" => options with { DebugLog = true },
                 "--save-drill" => options with { SaveDrill = true },
+                "--seed" => options with { Seed = SeedValue(Value()) },
                 _ => throw new FormatException($"Unknown option {args[i]}"),
             };
         }
         return options;
     }
+
+    private static int SeedValue(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"--seed needs a whole number, not \"{text}\"");
 
     private static int FrameCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

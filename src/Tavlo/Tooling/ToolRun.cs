@@ -1,10 +1,11 @@
 using System.Collections.Concurrent;
 using Tavlo.Engine.Hosting;
+using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Raylib;
 
 namespace Tavlo.Tooling;
 
-/// <summary>Carries out the launch options on a running host: screenshots, quitting, tracing, commands.</summary>
+/// <summary>Carries out the launch options on a running host: the seed, screenshots, quitting, tracing, commands.</summary>
 public sealed class ToolRun
 {
     // The first frames settle the window and upload textures; "ready" means input is read from here on.
@@ -13,16 +14,20 @@ public sealed class ToolRun
     private readonly RaylibHost _host;
     private readonly LaunchOptions _options;
     private readonly ConcurrentQueue<string> _commands = new();
+    private readonly GameView _game;
     private (int Width, int Height) _tracedSize;
 
     private ToolRun(RaylibHost host, LaunchOptions options)
     {
         _host = host;
         _options = options;
+        _game = new GameView(host);
     }
 
     public static void Attach(RaylibHost host, LaunchOptions options)
     {
+        if (options.Seed is { } seed)
+            GameRandom.Seed(seed);
         var run = new ToolRun(host, options);
         host.FrameDrawn += run.OnFrameDrawn;
         if (options.SaveDrill)
@@ -83,6 +88,9 @@ public sealed class ToolRun
                 break;
             case "quit":
                 _host.RequestQuit();
+                break;
+            case "state":
+                Console.WriteLine(StateLine.Read(_game));
                 break;
             default:
                 Console.Error.WriteLine("Unknown command: " + command);

@@ -1,14 +1,18 @@
 namespace Tavlo.EndToEnd.Tests.Harness;
 
-/// <summary>The game running in a window on the test X server, traced and taking commands, ready for input.</summary>
+/// <summary>
+/// The game running in a window on the test X server, traced and taking commands, ready for input. Its player data
+/// goes to a throw-away folder unless the test hands in its own.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     private readonly string _shots = Directory.CreateTempSubdirectory("tavlo-e2e-shots").FullName;
 
-    public GameWindow(XServer x)
+    public GameWindow(XServer x, string? dataHome = null, params string[] options)
     {
         Display = x.Display;
-        Game = GameProcess.Start(x.Display, "--trace", "--commands");
+        string[] args = ["--trace", "--commands", .. options];
+        Game = dataHome is null ? GameProcess.Start(x.Display, args) : GameProcess.StartOn(dataHome, x.Display, args);
         Game.WaitForLine(line => line.StartsWith("ready "), "\"ready\"");
         Input = new XDoTool(x.Display);
         Id = Input.FindWindow(Game.Id);
@@ -38,6 +42,27 @@ public sealed class GameWindow : IDisposable
         Game.WaitForLine("screenshot " + window);
         Game.WaitForLine("screenshot " + reference);
         return (PngImage.Load(window), PngImage.Load(reference));
+    }
+
+    /// <summary>What the player sees now, read in the frame that takes the command.</summary>
+    public GameState State()
+    {
+        Game.Send("state");
+        return GameState.Parse(Game.WaitForLine(line => line.StartsWith(GameState.Prefix, StringComparison.Ordinal), "\"state\""));
+    }
+
+    /// <summary>Reads the state frame after frame until it is as wanted; fails after the harness's patience.</summary>
+    public GameState WaitForState(Func<GameState, bool> wanted, string what)
+    {
+        var deadline = DateTime.UtcNow + GameProcess.Patience;
+        while (true)
+        {
+            var state = State();
+            if (wanted(state))
+                return state;
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"The game never showed {what}; last state: {state.Line}\nOutput:\n{Game.Output}");
+        }
     }
 
     public void Close() => WindowCloser.Close(Display, Id);

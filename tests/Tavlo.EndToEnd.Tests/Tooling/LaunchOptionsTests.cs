@@ -8,12 +8,12 @@ public sealed class LaunchOptionsTests
     public void ReadsEverySwitch()
     {
         var options = LaunchOptions.Parse(["--hidden", "--screenshot", "a.png", "--reference-screenshot", "b.png",
-            "--after-frames", "120", "--quit", "--trace", "--commands", "--debug-log"]);
+            "--after-frames", "120", "--quit", "--trace", "--commands", "--debug-log", "--seed", "-17"]);
 
         Assert.Equal(new LaunchOptions
         {
             Hidden = true, Screenshot = "a.png", ReferenceScreenshot = "b.png", AfterFrames = 120, Quit = true,
-            Trace = true, Commands = true, DebugLog = true,
+            Trace = true, Commands = true, DebugLog = true, Seed = -17,
         }, options);
     }
 
@@ -23,6 +23,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--after-frames", "0")]
     [InlineData("--after-frames", "-5")]
     [InlineData("--after-frames", "soon")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "lucky")]
+    [InlineData("--seed", "99999999999")]
     public void RefusesWhatItCannotCarryOut(params string[] args) =>
         Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));
 }

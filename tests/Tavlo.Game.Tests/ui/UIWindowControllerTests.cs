@@ -131,12 +131,14 @@ public sealed class UIWindowControllerTests : SharedStateTest
         Open(Pause);
         _ui.UI.AddUIWindowToQueue(Settings, null);
         _ui.UI.InsertUIWindowToQueueAsFirst(Shop, null);
+        Assert.Equal([Shop, Settings], _ui.Windows.QueuedNames);
 
         _ui.UI.HideCurrentWindow();
         _ui.Host.Advance(2 * Transition);
 
         Assert.Equal("Shop", _ui.Current);
         Assert.Equal(1, _ui.Windows.QueuedCount);
+        Assert.Equal([Settings], _ui.Windows.QueuedNames);
     }
 
     [Theory]

@@ -19,8 +19,8 @@ internal sealed class BoardShuffler
 
     public BoardShuffler(BoardGrid grid) => _grid = grid;
 
-    /// <summary>Every attempt draws from a generator of its own, seeded from the system unless a test seeds it.</summary>
-    public Func<IRandomSource> RandomFactory { get; set; } = () => new SeededRandom();
+    /// <summary>Every attempt draws from a generator of its own; once the shared random source is seeded, so are these.</summary>
+    public Func<IRandomSource> RandomFactory { get; set; } = GameRandom.CreateGenerator;
 
     public void ShuffleUntilAnyMatch(int maxAttempts)
     {

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Tavlo.Engine.Raylib;
+using Tavlo.Engine.Raylib.Windowing;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Level;
+using Tavlo.Game.Infrastructure;
+using Tavlo.Game.UI;
+
+namespace Tavlo.Tooling;
+
+/// <summary>
+/// The running game as the state line reads it, through the game's services and its public queries only; every
+/// part is null while the game has not made it (the start scene, a second copy of the game).
+/// </summary>
+internal sealed class GameView(RaylibHost host)
+{
+    public IUIController? UI => AllServices.Container.Single<IUIController>();
+
+    public UIWindowController? Windows => SceneObject.FindObjectOfType<UIWindowController>(includeInactive: true);
+
+    public Board? Board => AllServices.Container.Single<ISceneElementsProvider>()?.Board;
+
+    public LevelProgress? Level => SceneObject.FindObjectOfType<LevelProgress>(includeInactive: true);
+
+    public PlayerProgress? Progress => AllServices.Container.Single<IPersistantProgressService>()?.Progress;
+
+    /// <summary>Input is locked (a move, a shuffle, a window's transition) or a stack on the board still moves.</summary>
+    public bool IsBusy => UI is UIController { IsInputLocked: true } || Board?.IsAnyStackAnimating() == true;
+
+    /// <summary>The window pixel (y down) of a point of the reference layout (y up), as the window shows it now.</summary>
+    public (int X, int Y) ToWindow(Vector2 reference)
+    {
+        var fit = host.Letterbox;
+        var pixel = fit.Offset + Letterbox.ToDrawing(reference) * fit.Zoom;
+        return ((int)MathF.Round(pixel.X), (int)MathF.Round(pixel.Y));
+    }
+}

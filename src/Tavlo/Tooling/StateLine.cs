@@ -1,0 +1,64 @@
+using System.Text;
+using System.Text.Json;
+using Tavlo.Game.UI;
+
+namespace Tavlo.Tooling;
+
+/// <summary>
+/// What a player sees, as one line of JSON for the tests that drive the real game: "state {...}". Each key is one
+/// entry of <see cref="Keys"/>, printed in that order; a new key is one more entry.
+/// </summary>
+internal static class StateLine
+{
+    private static readonly StateKey[] Keys =
+    [
+        new("screen", (json, game) => WriteName(json, game.UI?.CurrentScreen)),
+        new("window", (json, game) => WriteName(json, game.UI?.CurrentWindow)),
+        new("queue", (json, game) => WriteNames(json, game.Windows?.QueuedNames ?? [])),
+        new("busy", (json, game) => json.WriteBooleanValue(game.IsBusy)),
+        new("level", (json, game) => WriteNumber(json, game.Level?.LevelNumber())),
+        new("moves", (json, game) => WriteNumber(json, game.Level?.MovesLeft)),
+        new("coins", (json, game) => WriteNumber(json, game.Progress?.Coins)),
+        new("cells", CellsState.Write),
+    ];
+
+    public static string Read(GameView game)
+    {
+        using var text = new MemoryStream();
+        using (var json = new Utf8JsonWriter(text))
+        {
+            json.WriteStartObject();
+            foreach (var key in Keys)
+            {
+                json.WritePropertyName(key.Name);
+                key.Write(json, game);
+            }
+            json.WriteEndObject();
+        }
+        return "state " + Encoding.UTF8.GetString(text.ToArray());
+    }
+
+    private static void WriteName(Utf8JsonWriter json, UIFragment? fragment)
+    {
+        if (fragment is null)
+            json.WriteNullValue();
+        else
+            json.WriteStringValue(fragment.FragmentName.ToString());
+    }
+
+    private static void WriteNames(Utf8JsonWriter json, IEnumerable<UIFragmentName> names)
+    {
+        json.WriteStartArray();
+        foreach (var name in names)
+            json.WriteStringValue(name.ToString());
+        json.WriteEndArray();
+    }
+
+    private static void WriteNumber(Utf8JsonWriter json, int? value)
+    {
+        if (value is { } number)
+            json.WriteNumberValue(number);
+        else
+            json.WriteNullValue();
+    }
+}

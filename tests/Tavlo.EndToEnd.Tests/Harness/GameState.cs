@@ -1,0 +1,28 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tavlo.EndToEnd.Tests.Harness;
+
+/// <summary>What the player sees, as the game's "state" command prints it.</summary>
+public sealed record GameState(
+    string? Screen, string? Window, string[] Queue, bool Busy, int? Level, int? Moves, int? Coins, GameState.Cell[] Cells)
+{
+    public const string Prefix = "state ";
+
+    private static readonly JsonSerializerOptions Names = new() { PropertyNameCaseInsensitive = true };
+
+    /// <summary>One board cell: column x from the left, row y from the bottom; <see cref="At"/> is a window pixel.</summary>
+    public sealed record Cell(int X, int Y, string[] Cards, bool Locked, int[]? At);
+
+    /// <summary>At rest on the board of a level: nothing moves, no window is open and every cell holds a stack.</summary>
+    public bool IsPlayable => Screen == "Game" && Window is null && !Busy && Cells.Length == 16
+                              && Cells.All(cell => cell.At is not null);
+
+    /// <summary>The line as the game printed it.</summary>
+    [JsonIgnore]
+    public string Line { get; init; } = "";
+
+    public static GameState Parse(string line) =>
+        (JsonSerializer.Deserialize<GameState>(line[Prefix.Length..], Names) ?? throw new FormatException("Not a state line: " + line))
+        with { Line = line };
+}
