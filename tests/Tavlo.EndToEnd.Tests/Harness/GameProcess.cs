@@ -18,7 +18,8 @@ public sealed class GameProcess : IDisposable
     private readonly string _dataFolder;
     private readonly bool _ownsDataFolder;
 
-    private GameProcess(string? display, string? dataHome, IEnumerable<string> args)
+    private GameProcess(string? display, string? dataHome, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         _ownsDataFolder = dataHome is null;
         _dataFolder = dataHome ?? Directory.CreateTempSubdirectory("tavlo-e2e-data").FullName;
@@ -38,6 +39,8 @@ public sealed class GameProcess : IDisposable
         else
             start.Environment["DISPLAY"] = display;
         start.Environment["XDG_DATA_HOME"] = _dataFolder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, e) => Received(e.Data, "");
         _process.ErrorDataReceived += (_, e) => Received(e.Data, "stderr: ");
@@ -58,6 +61,10 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the game with its player data under <paramref name="dataHome"/>, which the caller keeps.</summary>
     public static GameProcess StartOn(string dataHome, string? display, params string[] args) =>
         new(display, dataHome, args);
+
+    /// <summary>Starts the game with these environment variables set (a null value unsets one).</summary>
+    public static GameProcess StartWith(IReadOnlyDictionary<string, string?> environment, string? display,
+        params string[] args) => new(display, null, args, environment);
 
     public bool HasExited => _process.HasExited;
 
