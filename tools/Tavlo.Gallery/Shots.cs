@@ -28,5 +28,6 @@ internal static class Shots
         Shot.Window("moregames", UIFragmentName.MoreGames),
         Shot.Window("language", UIFragmentName.LanguageSelection),
         Shot.Window("tutorial-pointer", UIFragmentName.Tutorial, true, seconds: 3.2f),
+        .. LevelShots.All,
     ];
 }

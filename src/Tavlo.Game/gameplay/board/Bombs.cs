@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Randomness;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.Audio;
 using Tavlo.Game.Data;
@@ -207,6 +208,9 @@ public sealed class Bombs : Component
             return;
         var explosion = _gameFactory.CreateExplosionGameOver();
         explosion.Transform.Position = stack.Transform.Position;
+        // Each blast turned its own way, so that sixteen of them do not read as one stamp.
+        if (explosion.Transform.ChildCount > 0)
+            explosion.Transform.GetChild(0).LocalRotation = GameRandom.Shared.Range(0, 360);
         explosion.Transform.SetAsLastSibling();
         explosion.SetActive(true);
         _explosionsGameOver.Add(explosion);

@@ -15,7 +15,7 @@ public static class BombTemplates
     public const string BombSprite = "UI/Bomb";
     public const string ExplosionSprite = "UI/Explosion";
 
-    private static readonly Vector2 BombSize = new(156);
+    private static readonly Vector2 BombSize = new(176);
 
     // The ball's centre in the picture, 45% across and 62% down, where the countdown is written.
     private static readonly Vector2 BallCentre = new(BombSize.X * -0.055f, BombSize.Y * -0.125f);
@@ -36,7 +36,7 @@ public static class BombTemplates
         number.Transform.LocalPosition = new Vector3(BallCentre, 0);
         number.Transform.Size = new Vector2(110, 80);
         var label = number.AddComponent<Label>();
-        label.FontSize = 66;
+        label.FontSize = 74;
         label.Bold = true;
         var bomb = root.AddComponent<Bomb>();
         bomb._movesText = label;

@@ -55,9 +55,10 @@ public static class TaskViewTemplates
     private static SceneObject BuildSuits(ContentLibrary content)
     {
         var (root, task) = Build<SuitsTask>("SuitsTask", content);
-        var row = Row(root, WhatAt, 6f);
+        // Four signs side by side still fit the card.
+        var row = Row(root, WhatAt, 2f);
         foreach (var suit in Suits)
-            SuitIcon(row, suit, 56, content);
+            SuitIcon(row, suit, 52, content);
         return task.SceneObject;
     }
 
@@ -127,7 +128,7 @@ public static class TaskViewTemplates
         var done = ScenePieces.Node("Done", root, CountAt, new Vector2(120, 100));
         var ring = ScenePieces.Box("Ring", done.Transform, Vector2.Zero, new Vector2(110), Palette.Glow.WithAlpha(0.45f), 55);
         ring.SceneObject.SetActive(false);
-        ScenePieces.Picture("Star", done.Transform, Vector2.Zero, new Vector2(96), content.LoadSprite(GoalDoneSprite));
+        ScenePieces.Picture("Star", done.Transform, Vector2.Zero, new Vector2(106), content.LoadSprite(GoalDoneSprite));
         AddStarClips(done.AddComponent<Animator>());
         done.SetActive(false);
         return done;
