@@ -169,6 +169,9 @@ public sealed class SceneObject
 
     public static void Destroy(Component component) => component.RequestDestroy();
 
+    /// <summary>Destroys the component at once: it is disabled, then destroyed, and its object no longer lists it.</summary>
+    public static void DestroyImmediate(Component component) => component.DestroyNow();
+
     /// <summary>Destroys at once: components are disabled, then destroyed, and the subtree leaves the hierarchy.</summary>
     public static void DestroyImmediate(SceneObject target)
     {

@@ -10,6 +10,8 @@ using Tavlo.Game.UI.Screens.LevelMap;
 using Tavlo.Game.UI.Screens.Lobby;
 using Tavlo.Game.UI.Windows.HowToPlay;
 using Tavlo.Game.UI.Windows.LanguageSelection;
+using Tavlo.Game.UI.Windows.LevelComplete;
+using Tavlo.Game.UI.Windows.LevelLose;
 using Tavlo.Game.UI.Windows.MoreGames;
 using Tavlo.Game.UI.Windows.Message;
 using Tavlo.Game.UI.Windows.Pause;
@@ -55,6 +57,8 @@ public static class UISceneBuilder
         windows.Construct(darker);
         PauseWindowBuilder.Build(windows.Transform, content);
         SettingsWindowBuilder.Build(windows.Transform, content);
+        LevelCompleteWindowBuilder.Build(windows.Transform, content);
+        LevelLoseWindowBuilder.Build(windows.Transform);
         TutorialMainWindowBuilder.Build(windows.Transform, content);
         TutorialGameFeaturesWindowBuilder.Build(windows.Transform, content);
         TutorialWindowBuilder.Build(windows.Transform, content);

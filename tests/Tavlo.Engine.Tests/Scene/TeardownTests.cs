@@ -60,6 +60,24 @@ public sealed class TeardownTests
     }
 
     [Fact]
+    public void A_component_destroyed_at_once_is_disabled_and_destroyed_before_the_call_returns_and_its_object_lives_on()
+    {
+        var o = new SceneObject("o");
+        var doomed = o.AddComponent<LifeCycleRecorder>();
+        var kept = o.AddComponent<Unruly>();
+        Journal.Clear();
+
+        SceneObject.DestroyImmediate(doomed);
+        Assert.Equal(new[] { "o:disable", "o:destroy" }, Journal);
+        Assert.Null(o.GetComponent<LifeCycleRecorder>());
+
+        _host.Step();
+        Assert.DoesNotContain(Journal, line => line.StartsWith("o:", StringComparison.Ordinal) && line != "o:disable" && line != "o:destroy");
+        Assert.Same(kept, o.GetComponent<Unruly>());
+        Assert.True(o.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Nothing_started_during_teardown_comes_alive()
     {
         var victim = new SceneObject("victim");

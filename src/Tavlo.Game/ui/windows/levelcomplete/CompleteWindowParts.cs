@@ -1,0 +1,19 @@
+using Tavlo.Engine.Animation;
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+
+namespace Tavlo.Game.UI.Windows.LevelComplete;
+
+/// <summary>The scene objects the complete window works with, as its builder lays them out.</summary>
+internal sealed record CompleteWindowParts(
+    Animator StarsAnimator,
+    SceneObject RateUsButton,
+    SceneObject NextLevelButton,
+    Label CoinsReward,
+    SceneObject DoublePlace,
+    SceneObject RepeatPlace,
+    Animator RewardAnim,
+    Transform RewardAnimParent,
+    Button Home,
+    Button Restart,
+    Button Next);
