@@ -1,4 +1,6 @@
 using Tavlo.Engine.Input;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.Gameplay.Level;
 using Tavlo.Game.UI;
 using Tavlo.Game.UI.Windows.TutorialGameFeatures;
 
@@ -18,6 +20,8 @@ internal static class Shots
             run.Frames(40);
             run.Press(Key.Down, Key.Down);
         }),
+        new("level-complete", run => run.UI.ShowUIWindow(UIFragmentName.LevelComplete, RunningLevel()), 2f),
+        new("level-lose", run => run.UI.ShowUIWindow(UIFragmentName.LevelLose, RunningLevel())),
         Shot.Window("tutorial-main", UIFragmentName.TutorialMain),
         Shot.Window("feature-value", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.TaskCardsOfValue),
         Shot.Window("feature-highcards", UIFragmentName.TutorialGameFeatures, TutorialFeatureType.TaskHighCardsOfSuit),
@@ -30,4 +34,6 @@ internal static class Shots
         Shot.Window("tutorial-pointer", UIFragmentName.Tutorial, true, seconds: 3.2f),
         .. LevelShots.All,
     ];
+
+    private static LevelProgress? RunningLevel() => SceneObject.FindObjectOfType<LevelProgress>();
 }

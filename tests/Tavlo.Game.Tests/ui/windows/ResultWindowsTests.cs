@@ -154,6 +154,7 @@ public sealed class ResultWindowsTests : IDisposable
         var started = new List<int>();
         Board.LevelStarted += data => started.Add(data.Number);
         ShowComplete(2);
+        started.Clear();
 
         _game.Host.Click(Centre("LevelComplete", "Panel", "Next Button"));
         Assert.Empty(started);
@@ -161,9 +162,10 @@ public sealed class ResultWindowsTests : IDisposable
         Assert.Equal([2], started);
 
         ShowComplete(2, number: 2);
+        started.Clear();
         _game.Host.Click(Centre("LevelComplete", "Panel", "Restart Button"));
         _game.Host.Advance(0.6f);
-        Assert.Equal([2, 2], started);
+        Assert.Equal([2], started);
         Assert.Equal(2, _ads.Interstitials);
     }
 

@@ -94,10 +94,28 @@ public sealed class UIWindowLevelLose : UIFragment
             return;
         var copy = SceneObject.Instantiate(panel.SceneObject, _goalPoint);
         copy.Transform.SetAsFirstSibling();
-        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        copy.Transform.LocalPosition = new System.Numerics.Vector3(-ChildrenCentre(copy.Transform), 0);
         if (copy.GetComponent<LevelProgress>() is { } progress)
             SceneObject.DestroyImmediate(progress);
         _goalView = copy;
+    }
+
+    // The goals sit off the panel's own centre (the moves counter shares the panel), so the copy is centred on them.
+    private static System.Numerics.Vector2 ChildrenCentre(Transform panel)
+    {
+        if (panel.ChildCount == 0)
+            return System.Numerics.Vector2.Zero;
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
+        foreach (var child in panel.Children)
+        {
+            if (!child.SceneObject.ActiveSelf)
+                continue;
+            var at = new System.Numerics.Vector2(child.LocalPosition.X, child.LocalPosition.Y);
+            min = System.Numerics.Vector2.Min(min, at - child.Size / 2);
+            max = System.Numerics.Vector2.Max(max, at + child.Size / 2);
+        }
+        return min.X > max.X ? System.Numerics.Vector2.Zero : (min + max) / 2;
     }
 
     private void DropGoalCopy()
