@@ -29,7 +29,8 @@ internal static class LevelCompleteWindowBuilder
         var starsTemplate = Stars(panel, art);
         var coins = ScenePieces.Node("Coins", panel, new Vector2(0, 60), new Vector2(600, 200)).Transform;
         ScenePieces.Box("Coins Plate", coins, Vector2.Zero, new Vector2(560, 190), Palette.Night.WithAlpha(0.9f), 40);
-        ScenePieces.Text("Coins Caption", coins, new Vector2(0, 60), new Vector2(520, 50), CoinsCaption, 36, Palette.Gold, bold: true);
+        ScenePieces.Text("Coins Caption", coins, new Vector2(0, 60), new Vector2(520, 50), CoinsCaption, 36, Palette.Gold, bold: true)
+            .Localized();
         var figure = ScenePieces.Text("Coins Reward", coins, new Vector2(50, -20), new Vector2(300, 110), "0", 96, Palette.Cream, bold: true);
         var rewardParent = ScenePieces.Node("Coin Place", coins, new Vector2(-120, -20), Vector2.Zero).Transform;
         var rewardAnim = CoinAnimation(rewardParent, art);
