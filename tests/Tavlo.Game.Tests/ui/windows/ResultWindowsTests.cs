@@ -15,7 +15,7 @@ using Tavlo.Game.UI.Windows.LevelLose;
 namespace Tavlo.Game.Tests.UI.Windows;
 
 /// <summary>The complete and lose windows of the main scene, opened on a level whose goals are set for the case.</summary>
-public sealed class ResultWindowsTests : IDisposable
+public sealed class ResultWindowsTests : SharedStateTest
 {
     private const int StartCoins = 200;
     private readonly List<LevelCompleteInfo> _hidden = new();
@@ -24,7 +24,7 @@ public sealed class ResultWindowsTests : IDisposable
 
     public ResultWindowsTests() => UIWindowLevelComplete.LevelCompleteHidden += _hidden.Add;
 
-    public void Dispose()
+    protected override void TearDown()
     {
         UIWindowLevelComplete.LevelCompleteHidden -= _hidden.Add;
         _game?.Dispose();
