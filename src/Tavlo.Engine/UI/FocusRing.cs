@@ -11,8 +11,10 @@ namespace Tavlo.Engine.UI;
 /// take part, so whatever covers them (a window over a screen, a dimming veil, the input blocker) keeps the
 /// keyboard out as it keeps the mouse out. Tab and Shift+Tab walk them in reading order, with one stop past the
 /// last where nothing is focused; the arrow keys move to the nearest one in their direction; Enter or Space
-/// clicks the focused one. Keys the ring acts on are taken out of the frame, so nothing else reacts to them too.
-/// A glowing ring is drawn round the focused button, just behind it; a press of the mouse puts it away.
+/// clicks the focused one. The first key that moves the focus onto a layer lands on its button marked
+/// <see cref="Selectable.FocusFirst"/>, if it has one. Keys the ring acts on are taken out of the frame, so nothing
+/// else reacts to them too. A glowing ring is drawn round the focused button, just behind it; a press of the mouse
+/// puts it away.
 /// </summary>
 public sealed class FocusRing : IFrameSystem
 {
@@ -39,8 +41,8 @@ public sealed class FocusRing : IFrameSystem
     public Func<bool> ArrowsTakeFocus { get; set; } = static () => true;
 
     /// <summary>
-    /// The button an arrow key focuses when nothing is focused; the first one in reading order when this gives
-    /// none, or one a tap could not reach.
+    /// The button an arrow key focuses when nothing is focused. When this gives none, or one a tap could not reach,
+    /// the reachable button marked <see cref="Selectable.FocusFirst"/> is taken, else the first in reading order.
     /// </summary>
     public Func<Selectable?> FirstFocus { get; set; } = static () => null;
 
@@ -111,6 +113,11 @@ public sealed class FocusRing : IFrameSystem
         CollectReachable();
         if (_reachable.Count == 0)
             return false;
+        if (Focused is null && direction > 0 && WayIn() is { FocusFirst: true } first)
+        {
+            Focus(first);
+            return true;
+        }
         var stops = _reachable.Count + 1;
         var at = Focused is null ? _reachable.Count : _reachable.IndexOf(Focused);
         var next = ((at + direction) % stops + stops) % stops;
@@ -124,17 +131,30 @@ public sealed class FocusRing : IFrameSystem
         {
             if (!ArrowsTakeFocus())
                 return false;
-            var first = FirstFocus();
             CollectReachable();
-            if (_reachable.Count == 0)
+            if (WayIn() is not { } first)
                 return false;
-            Focus(first is not null && _reachable.Contains(first) ? first : _reachable[0]);
+            Focus(first);
             return true;
         }
         CollectReachable();
         if (Nearest(Centre(Focused), direction) is { } next)
             Focus(next);
         return true;
+    }
+
+    /// <summary>
+    /// The button the screen names, when reachable; else the reachable one marked to be focused first; else the
+    /// first in reading order.
+    /// </summary>
+    private Selectable? WayIn()
+    {
+        if (FirstFocus() is { } named && _reachable.Contains(named))
+            return named;
+        foreach (var candidate in _reachable)
+            if (candidate.FocusFirst)
+                return candidate;
+        return _reachable.Count > 0 ? _reachable[0] : null;
     }
 
     // Distance along the arrow counts once, distance across it twice: the button straight ahead wins over a

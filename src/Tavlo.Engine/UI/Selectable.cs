@@ -17,6 +17,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     [field: SerializeField] public bool Interactable { get; set; } = true;
 
+    /// <summary>The keyboard's way in: the first key that moves the focus onto this layer lands here.</summary>
+    [field: SerializeField] public bool FocusFirst { get; set; }
+
     public bool IsPressed { get; private set; }
 
     public Graphic? TargetGraphic

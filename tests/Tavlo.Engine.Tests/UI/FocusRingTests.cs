@@ -58,6 +58,20 @@ public sealed class FocusRingTests
         Assert.Equal(focused, FocusedName);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Tab }, "c")]
+    [InlineData(new[] { Key.Up }, "c")]
+    [InlineData(new[] { Key.Tab, Key.Tab }, null)]
+    [InlineData(new[] { Key.BackTab }, "c")]
+    [InlineData(new[] { Key.BackTab, Key.BackTab }, "b")]
+    public void The_first_key_onto_the_layer_lands_on_the_button_marked_to_be_focused_first(Key[] keys, string? focused)
+    {
+        ThreeButtons();
+        Find("c").FocusFirst = true;
+        Press(keys);
+        Assert.Equal(focused, FocusedName);
+    }
+
     [Fact]
     public void Straight_ahead_wins_over_a_nearer_button_off_to_the_side()
     {

@@ -31,6 +31,7 @@ internal static class WindowPieces
     {
         var button = UIPieces.GoldButton("OK Button", panel, centre, new Vector2(520, 150), text, 68);
         button.SceneObject.AddComponent<ButtonBack>();
+        button.FocusFirst = true;
         return button;
     }
 

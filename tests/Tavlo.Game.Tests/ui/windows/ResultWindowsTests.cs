@@ -169,6 +169,25 @@ public sealed class ResultWindowsTests : SharedStateTest
         Assert.Equal(2, _ads.Interstitials);
     }
 
+    [Theory]
+    [InlineData(Key.Down, "Next Button")]
+    [InlineData(Key.Tab, "Next Button")]
+    public void TheKeyboardComesInOnTheNextLevelButtonAndEnterPressesIt(Key key, string focused)
+    {
+        Start(0);
+        _game!.Launcher!.StartLevel(1);
+        ShowComplete(2);
+        var ring = _game.Host.World.GetService<Tavlo.Engine.UI.FocusRing>()!;
+
+        _game.Host.PressKey(key);
+        Assert.Equal(focused, ring.Focused?.Name);
+        _game.Host.PressKey(Key.Enter);
+        _game.Host.Advance(0.6f);
+
+        Assert.Null(UI.CurrentWindow);
+        Assert.Equal(2, _game.Launcher.CurrentLevel);
+    }
+
     [Fact]
     public void OnTheLastLevelTheRateButtonStandsWhereTheNextLevelButtonWas()
     {

@@ -40,6 +40,7 @@ internal static class LevelCompleteWindowBuilder
         var next = UIPieces.GoldButton("Next Button", panel, new Vector2(0, -330), new Vector2(600, 160), Next, 70);
         var rate = UIPieces.GoldButton("Rate Button", panel, new Vector2(0, -330), new Vector2(600, 160), RateUs, 70);
         rate.SceneObject.AddComponent<ButtonRateUs>();
+        next.FocusFirst = rate.FocusFirst = true;
         var restart = UIPieces.CreamButton("Restart Button", panel, new Vector2(150, -520), new Vector2(280, 130), Restart, 56);
         var home = UIPieces.CreamButton("Home Button", panel, new Vector2(-150, -520), new Vector2(280, 130), Map, 56);
         window.AddComponent<UIWindowLevelComplete>().Construct(new CompleteWindowParts(starsTemplate, rate.SceneObject,

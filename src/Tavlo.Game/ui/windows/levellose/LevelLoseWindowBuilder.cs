@@ -25,6 +25,7 @@ internal static class LevelLoseWindowBuilder
         // Where the rewarded video's offer of more moves stands.
         var extraMoves = ScenePieces.Node("Extra Moves", panel, new Vector2(0, -40), new Vector2(600, 130));
         var restart = UIPieces.GoldButton("Restart Button", panel, new Vector2(0, -250), new Vector2(600, 160), Restart, 70);
+        restart.FocusFirst = true;
         var home = UIPieces.CreamButton("Home Button", panel, new Vector2(0, -440), new Vector2(400, 130), Map, 56);
         window.AddComponent<UIWindowLevelLose>().Construct(goalPoint, extraMoves, home, restart);
     }
