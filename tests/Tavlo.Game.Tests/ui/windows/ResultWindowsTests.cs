@@ -204,7 +204,7 @@ public sealed class ResultWindowsTests : SharedStateTest
         Assert.False(Find("LevelComplete", "Panel", "Next Button").SceneObject.ActiveSelf);
         Assert.True(Find("LevelComplete", "Panel", "Rate Button").SceneObject.ActiveSelf);
         _game.Host.Click(Centre("LevelComplete", "Panel", "Rate Button"));
-        Assert.Equal(["market://details?id=test.app"], _game.Host.Platform.OpenedUrls);
+        Assert.Equal([Tavlo.Game.Outreach.OutreachLinks.StorePage + "test.app"], _game.Host.Platform.OpenedUrls);
     }
 
     public static TheoryData<string, bool> LoseCases => new()
