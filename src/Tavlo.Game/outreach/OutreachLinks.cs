@@ -13,6 +13,14 @@ public static class OutreachLinks
 
     public const string PrivacyPolicy = "https://tavlo.example/privacy";
 
+    /// <summary>The store pages of the house's other games, in the order the more-games window shows them.</summary>
+    public static readonly string[] PromotedGames =
+    [
+        "https://play.google.com/store/apps/details?id=com.example.tavlo.patience",
+        "https://play.google.com/store/apps/details?id=com.example.tavlo.spider",
+        "https://play.google.com/store/apps/details?id=com.example.tavlo.hearts",
+    ];
+
     /// <summary>Told to a promoted game's store page, so that it knows the install came from here.</summary>
     public const string CrossPromotionReferrer = "&referrer=utm_source%3DTavlo-cross";
 }

@@ -63,4 +63,19 @@ public sealed class OutreachTests : SharedStateTest
             Feedback.MailLink(onIPhone: false),
         ], game.Host.Platform.OpenedUrls);
     }
+
+    [Fact]
+    public void EachGameOfTheMoreGamesWindowOpensItsStorePageWithTheReferrer()
+    {
+        using var game = new GameSession("""{"FirstEnterGame":1700000000.5}""").Run("Main");
+        game.Host.Step();
+        game.UI!.ShowUIWindow(UIFragmentName.MoreGames);
+        game.Host.Advance(1f);
+
+        for (var i = 1; i <= OutreachLinks.PromotedGames.Length; i++)
+            game.Host.Click(Centre("Windows/MoreGames/Panel/Game " + i));
+
+        Assert.Equal(OutreachLinks.PromotedGames.Select(link => link + OutreachLinks.CrossPromotionReferrer),
+            game.Host.Platform.OpenedUrls);
+    }
 }

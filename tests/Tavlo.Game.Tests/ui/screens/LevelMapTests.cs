@@ -85,6 +85,8 @@ public sealed class LevelMapTests : SharedStateTest
     {
         var map = OpenMap(Player(4));
         var designed = NumberColour(1);
+        var total = $"/{map.LevelButtons.Count * LevelMapStarsTotal.StarsPerLevel}";
+        Assert.Equal("12" + total, Get<Label>("Screens/LevelMap/Stars Total/Amount").Text);
         var writes = _game!.Store.WritesOf(SaveLoadService.Progress);
 
         map.OnLevelCompleted(new CompletedLevelProgress(5, 2, 0));
@@ -99,6 +101,7 @@ public sealed class LevelMapTests : SharedStateTest
         Assert.Equal(Color.White, NumberColour(6));
         Assert.True(Shows(6, "Next Level"));
         Assert.True(Shows(7, "Lock"));
+        Assert.Equal("14" + total, Get<Label>("Screens/LevelMap/Stars Total/Amount").Text);
     }
 
     [Fact]

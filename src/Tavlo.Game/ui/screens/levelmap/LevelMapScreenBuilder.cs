@@ -29,7 +29,7 @@ internal static class LevelMapScreenBuilder
         var levels = LevelDataProvider.CountLevels(content.LoadText(AssetPath.LevelsDataTextAsset));
         var view = BuildView(screen, new LevelMapPath(levels), new LevelMapMedallion(content));
         Shades(screen);
-        BuildHeader(screen);
+        BuildHeader(screen, levels, content);
         screen.SceneObject.AddComponent<UIScreenLevelMap>().Construct(view);
         screen.SceneObject.AddComponent<LevelMapKeys>();
     }
@@ -96,11 +96,25 @@ internal static class LevelMapScreenBuilder
         }
     }
 
-    private static void BuildHeader(Transform screen)
+    private static void BuildHeader(Transform screen, int levels, ContentLibrary content)
     {
         ScenePieces.Box("Header Rule", screen, new Vector2(0, ViewCentre.Y + ViewSize.Y / 2 + 2), new Vector2(ViewSize.X - 80, 4),
             Palette.Gilt.WithAlpha(0.6f), 2);
         ScreenBuilder.AddBackButton(screen);
-        ScenePieces.ShadowedText("Title", screen, new Vector2(0, 820), new Vector2(640, 140), "Levels", 100, Palette.Cream, words: true);
+        ScenePieces.ShadowedText("Title", screen, new Vector2(0, 820), new Vector2(520, 140), "Levels", 100, Palette.Cream, words: true);
+        StarsPlate(screen, new Vector2(370, 820), content, levels);
+    }
+
+    // The stars won so far, on a dark plate at the header's right end.
+    private static void StarsPlate(Transform screen, Vector2 centre, ContentLibrary content, int levels)
+    {
+        var size = new Vector2(250, 100);
+        var plate = ScenePieces.Box("Stars Total", screen, centre, size, Palette.Night.WithAlpha(0.8f), size.Y / 2).Transform;
+        ScenePieces.Box("Rim", plate, Vector2.Zero, size - new Vector2(8), Palette.Gold.WithAlpha(0.3f), size.Y / 2 - 4);
+        ScenePieces.Box("Fill", plate, Vector2.Zero, size - new Vector2(14), Palette.Night.WithAlpha(0.95f), size.Y / 2 - 7);
+        ScenePieces.Picture("Star", plate, new Vector2(-size.X / 2 + 48, 2), new Vector2(76), content.LoadSprite(Illustrations.StarSprite));
+        var total = ScenePieces.Text("Amount", plate, new Vector2(34, 2), new Vector2(160, 70), "0", 44, Palette.Cream, bold: true);
+        total.FittedToWidth();
+        ScenePieces.AddConfigured<LevelMapStarsTotal>(total.SceneObject, t => t.Construct(levels));
     }
 }

@@ -1,17 +1,20 @@
 using System.Numerics;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.Outreach;
+using Tavlo.Game.UI.Buttons;
 using Tavlo.Game.Scenes;
 using Tavlo.Game.UI.Pieces;
 
 namespace Tavlo.Game.UI.Windows.MoreGames;
 
-/// <summary>The house's other card games, each a tile with its cards and its name.</summary>
+/// <summary>The house's other card games, each a tile with its cards and its name that opens the game's store page.</summary>
 internal static class MoreGamesWindowBuilder
 {
     private const string Title = "More games";
     private const string Intro = "More card games from our table:";
-    private const string Soon = "Coming soon";
+    private const string GetIt = "Get it";
     private const string Close = "Back";
     private static readonly Vector2 TileSize = new(800, 250);
 
@@ -27,6 +30,17 @@ internal static class MoreGamesWindowBuilder
         window.AddComponent<UIWindowMoreGames>();
     }
 
+    // The whole tile is the button: its felt takes the tap.
+    private static void PromoteIn(Transform tile, string storePage)
+    {
+        var felt = tile.Find("Table Felt")!.SceneObject.GetComponent<Image>()!;
+        felt.RaycastTarget = true;
+        var button = tile.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = felt;
+        tile.SceneObject.AddComponent<TapSoundButton>();
+        ScenePieces.AddConfigured<CrossMarketingItem>(tile.SceneObject, item => item.Construct(storePage, storePage));
+    }
+
     private static void Tile(Transform panel, int index, string name, string line, Illustrations art, params string[] cards)
     {
         var tile = WindowPieces.Table("Game " + (index + 1), panel, new Vector2(0, 330 - index * 290), TileSize);
@@ -38,8 +52,9 @@ internal static class MoreGamesWindowBuilder
         var words = ScenePieces.Text("Line", tile, new Vector2(150, -20), new Vector2(460, 70), line, 32, Palette.Cream.WithAlpha(0.85f));
         words.Alignment = Tavlo.Engine.Rendering.TextAlignment.Left;
         words.Wrapped().Localized();
-        ScenePieces.Box("Soon Plate", tile, new Vector2(250, -80), new Vector2(240, 56), Palette.Gold, 28);
-        ScenePieces.Text("Soon", tile, new Vector2(250, -78), new Vector2(240, 56), Soon, 30, Palette.Ink, bold: true)
+        ScenePieces.Box("Store Plate", tile, new Vector2(250, -80), new Vector2(240, 56), Palette.Gold, 28);
+        ScenePieces.Text("Store", tile, new Vector2(250, -78), new Vector2(240, 56), GetIt, 30, Palette.Ink, bold: true)
             .Localized();
+        PromoteIn(tile, OutreachLinks.PromotedGames[index]);
     }
 }
