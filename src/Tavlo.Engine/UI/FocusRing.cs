@@ -113,7 +113,7 @@ public sealed class FocusRing : IFrameSystem
         CollectReachable();
         if (_reachable.Count == 0)
             return false;
-        if (Focused is null && direction > 0 && WayIn() is { FocusFirst: true } first)
+        if (Focused is null && direction > 0 && WayIn(null) is { FocusFirst: true } first)
         {
             Focus(first);
             return true;
@@ -131,8 +131,10 @@ public sealed class FocusRing : IFrameSystem
         {
             if (!ArrowsTakeFocus())
                 return false;
+            // Asked before the reachable buttons are listed: the screen may bring the one it names into sight.
+            var named = FirstFocus();
             CollectReachable();
-            if (WayIn() is not { } first)
+            if (WayIn(named) is not { } first)
                 return false;
             Focus(first);
             return true;
@@ -147,9 +149,9 @@ public sealed class FocusRing : IFrameSystem
     /// The button the screen names, when reachable; else the reachable one marked to be focused first; else the
     /// first in reading order.
     /// </summary>
-    private Selectable? WayIn()
+    private Selectable? WayIn(Selectable? named)
     {
-        if (FirstFocus() is { } named && _reachable.Contains(named))
+        if (named is not null && _reachable.Contains(named))
             return named;
         foreach (var candidate in _reachable)
             if (candidate.FocusFirst)

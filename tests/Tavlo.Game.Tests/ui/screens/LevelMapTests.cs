@@ -216,6 +216,19 @@ public sealed class LevelMapTests : SharedStateTest
     }
 
     [Fact]
+    public void WithTheNextLevelScrolledAwayTheFirstArrowBringsItBackAndFocusesIt()
+    {
+        var map = OpenMap(Player(40));
+        _game!.Host.PressKey(Key.Home);
+        Assert.False(InView(map.NextLevelButton()!.Transform));
+
+        _game.Host.PressKey(Key.Down);
+
+        Assert.Equal("Level 41", _game.Host.World.GetService<FocusRing>()!.Focused?.Name);
+        Assert.True(InView(map.NextLevelButton()!.Transform));
+    }
+
+    [Fact]
     public void EnterOnTheFocusedNextLevelStartsIt()
     {
         OpenMap(Player(6));
