@@ -8,12 +8,12 @@ public sealed class LaunchOptionsTests
     public void ReadsEverySwitch()
     {
         var options = LaunchOptions.Parse(["--hidden", "--screenshot", "a.png", "--reference-screenshot", "b.png",
-            "--after-frames", "120", "--quit", "--trace", "--commands", "--debug-log", "--seed", "-17"]);
+            "--after-frames", "120", "--quit", "--trace", "--commands", "--debug-log", "--seed", "-17", "--save-drill"]);
 
         Assert.Equal(new LaunchOptions
         {
             Hidden = true, Screenshot = "a.png", ReferenceScreenshot = "b.png", AfterFrames = 120, Quit = true,
-            Trace = true, Commands = true, DebugLog = true, Seed = -17,
+            Trace = true, Commands = true, DebugLog = true, Seed = -17, SaveDrill = true,
         }, options);
     }
 
