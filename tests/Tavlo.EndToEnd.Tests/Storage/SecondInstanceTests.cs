@@ -42,8 +42,20 @@ public sealed class SecondInstanceTests(XServer x) : IDisposable
 
     // The store's file and any of its temporary or kept-aside files, with their bytes and time of change. The first
     // game goes on writing its event log meanwhile.
-    private string Snapshot() => string.Join("\n", Directory.GetFiles(GameFolder, "store.json*").Order().Select(file =>
-        $"{Path.GetFileName(file)} {File.GetLastWriteTimeUtc(file):O} {Convert.ToHexString(File.ReadAllBytes(file))}"));
+    private string Snapshot() => string.Join("\n", Directory.GetFiles(GameFolder, "store.json*").Order().Select(Describe));
+
+    // A temporary file may be renamed between the listing and the read: then the store is still moving.
+    private static string Describe(string file)
+    {
+        try
+        {
+            return $"{Path.GetFileName(file)} {File.GetLastWriteTimeUtc(file):O} {Convert.ToHexString(File.ReadAllBytes(file))}";
+        }
+        catch (FileNotFoundException)
+        {
+            return Path.GetFileName(file) + " gone";
+        }
+    }
 
     // The first game saves a few times as it enters its first level; the comparison starts once its store is still.
     private string QuietSnapshot()
