@@ -45,9 +45,13 @@ internal sealed class SoakBot(World world)
         _ui ??= SceneObject.FindObjectOfType<UIController>();
         if (_ui is null || AllServices.Container.Single<ILevelLauncher>() is null || Now < _waitUntil)
             return;
-        // A level that ends with no window to show it leaves the board locked; a player would pick another level.
+        // A level whose end finds no window to show leaves the input locked; as that window's close would, the bot
+        // frees it and picks another level.
         if (Now - _lastStep > StuckPatience)
+        {
+            _ui.UnlockInput();
             StartNextLevel(_ui);
+        }
         else if (_ui.IsInputLocked)
             return;
         else if (_ui.CurrentWindow is not null)
