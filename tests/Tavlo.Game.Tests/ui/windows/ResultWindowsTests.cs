@@ -256,8 +256,10 @@ public sealed class ResultWindowsTests : SharedStateTest
         Assert.Equal(1, _ads.Interstitials);
     }
 
-    [Fact]
-    public void RestartFromTheLoseWindowDealsTheLevelAgainAfterItClosed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RestartFromTheLoseWindowDealsTheLevelAgainAfterItClosed(bool byKeyboard)
     {
         Start(0);
         _game!.Launcher!.StartLevel(1);
@@ -266,7 +268,10 @@ public sealed class ResultWindowsTests : SharedStateTest
         UI.ShowUIWindow(UIFragmentName.LevelLose, SceneObject.FindObjectOfType<LevelProgress>());
         _game.Host.Advance(0.6f);
 
-        _game.Host.Click(Centre("LevelLose", "Panel", "Restart Button"));
+        if (byKeyboard)
+            _game.Host.PressKey(Key.Tab).PressKey(Key.Enter);
+        else
+            _game.Host.Click(Centre("LevelLose", "Panel", "Restart Button"));
         _game.Host.Advance(0.6f);
 
         Assert.Equal(1, starts);
