@@ -41,8 +41,8 @@ internal sealed class SaveDrill
 
     private void Save()
     {
-        var progress = AllServices.Container.Single<IPersistantProgressService>()!.Progress!;
-        var saveLoad = AllServices.Container.Single<ISavedLoadService>()!;
+        var progress = AllServices.Container.Require<IPersistantProgressService>().Progress!;
+        var saveLoad = AllServices.Container.Require<ISavedLoadService>();
         switch (SaveDrillPlan.KindOf(_saves))
         {
             case SaveDrillKind.LevelWon:
@@ -55,7 +55,7 @@ internal sealed class SaveDrill
                 saveLoad.SaveProgress();
                 break;
             default:
-                AllServices.Container.Single<IBoostersContainer>()!.ChangeBoosterAmount(SaveDrillPlan.BoosterOf(_saves), 1);
+                AllServices.Container.Require<IBoostersContainer>().ChangeBoosterAmount(SaveDrillPlan.BoosterOf(_saves), 1);
                 break;
         }
         _saves++;
