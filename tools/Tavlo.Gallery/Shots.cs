@@ -33,6 +33,7 @@ internal static class Shots
         Shot.Window("language", UIFragmentName.LanguageSelection),
         Shot.Window("tutorial-pointer", UIFragmentName.Tutorial, true, seconds: 3.2f),
         .. LevelShots.All,
+        .. ResultShots.All,
     ];
 
     private static LevelProgress? RunningLevel() => SceneObject.FindObjectOfType<LevelProgress>();
