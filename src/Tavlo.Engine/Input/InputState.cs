@@ -41,8 +41,8 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => _frameKeys.Contains(key);
 
-    /// <summary>A key handled by the interface is no longer seen by the rest of the frame.</summary>
-    internal void ConsumeKey(Key key) => _frameKeys.Remove(key);
+    /// <summary>A key handled by the interface, or by whatever covers it, is no longer seen by the rest of the frame.</summary>
+    public void ConsumeKey(Key key) => _frameKeys.Remove(key);
 
     internal void BeginFrame()
     {

@@ -4,6 +4,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.UI.Ads;
 using Tavlo.Game.UI.Loader;
 using Tavlo.Game.UI.Screens.Game;
 using Tavlo.Game.UI.Screens.LevelMap;
@@ -25,7 +26,8 @@ namespace Tavlo.Game.Scenes;
 
 /// <summary>
 /// The interface of the main scene: the screens (the board is built into the game screen), the windows over
-/// their dimming veil, the waiting loader, the input blocker above everything, and the controller that owns them.
+/// their dimming veil, the waiting loader, the input blocker, the ad overlay above everything, and the controller
+/// that owns them.
 /// </summary>
 public static class UISceneBuilder
 {
@@ -42,7 +44,8 @@ public static class UISceneBuilder
         var board = GameScreenBuilder.Build(screens.Transform, content, buildBoard);
         var windows = BuildWindows(canvas, content);
         var loader = LoaderBuilder.Build();
-        canvas.SceneObject.AddComponent<UIController>().Construct(screens, windows, TouchLocker(), loader);
+        var ads = AdOverlayBuilder.Build();
+        canvas.SceneObject.AddComponent<UIController>().Construct(screens, windows, TouchLocker(), loader, ads);
         return board;
     }
 

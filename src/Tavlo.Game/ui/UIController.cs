@@ -1,6 +1,7 @@
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.UI.Ads;
 using Tavlo.Game.UI.Loader;
 
 namespace Tavlo.Game.UI;
@@ -18,6 +19,7 @@ public sealed class UIController : Component, IUIController
     [SerializeField] private UIWindowController? uIWindowController;
     [SerializeField] private SceneObject? touchLocker;
     [SerializeField] private UILoaderWaitingScreen? _loader;
+    [SerializeField] private UIAdOverlay? _adOverlay;
     private EventSystem? _events;
     private FocusRing? _focus;
 
@@ -70,12 +72,13 @@ public sealed class UIController : Component, IUIController
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
     internal void Construct(UIScreenController screens, UIWindowController windows, SceneObject locker,
-        UILoaderWaitingScreen loader)
+        UILoaderWaitingScreen loader, UIAdOverlay? adOverlay = null)
     {
         uIScreenController = screens;
         uIWindowController = windows;
         touchLocker = locker;
         _loader = loader;
+        _adOverlay = adOverlay;
     }
 
     protected override void OnEnable()
@@ -105,12 +108,16 @@ public sealed class UIController : Component, IUIController
 
     private Selectable? FirstFocus() => CurrentWindow is { } window ? window.FirstFocus() : CurrentScreen?.FirstFocus();
 
-    private bool ArrowsTakeFocus() => CurrentWindow is not null || CurrentScreen is not { ArrowKeysSteerContent: true };
+    // Under an ad the arrows are the ad's, never the board's.
+    private bool ArrowsTakeFocus() =>
+        IsAdShown || CurrentWindow is not null || CurrentScreen is not { ArrowKeysSteerContent: true };
 
-    // The on-screen back buttons call GoBack directly; only the key is held back by the blocker and the loader.
+    private bool IsAdShown => _adOverlay is { IsShown: true };
+
+    // The on-screen back buttons call GoBack directly; only the key is held back by the blocker, the loader and an ad.
     private void OnBackPressed()
     {
-        if (!IsInputLocked && _loader is not { IsShown: true })
+        if (!IsInputLocked && _loader is not { IsShown: true } && !IsAdShown)
             GoBack();
     }
 }

@@ -12,7 +12,8 @@ public sealed record LaunchOptions
         "Usage: Tavlo [--hidden] [--screenshot FILE.png] [--reference-screenshot FILE.png] [--after-frames N] [--quit]"
         + " [--trace] [--commands] [--debug-log] [--save-drill] [--seed N]\n"
         + "  --commands reads lines from standard input: \"screenshot WINDOW.png [REFERENCE.png]\", \"reference FILE.png\","
-        + " \"state\" (prints one line \"state {JSON}\" of what the player sees), \"quit\"";
+        + " \"state\" (prints one line \"state {JSON}\" of what the player sees), \"ad rewarded|interstitial\" (opens an"
+        + " ad of the local network), \"quit\"";
 
     public bool Hidden { get; init; }
 

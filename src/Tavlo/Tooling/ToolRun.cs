@@ -86,6 +86,9 @@ public sealed class ToolRun
             case "reference" when argument.Length > 0:
                 SaveReference(argument);
                 break;
+            case "ad" when argument.Length > 0:
+                AdCommand.Open(_host.World, argument);
+                break;
             case "quit":
                 _host.RequestQuit();
                 break;
