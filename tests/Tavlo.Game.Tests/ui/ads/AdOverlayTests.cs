@@ -15,21 +15,22 @@ using Tavlo.Game.UI.Ads;
 namespace Tavlo.Game.Tests.UI.Ads;
 
 /// <summary>The ad overlay in the real main scene, over level 1, shown by the local network at once.</summary>
-public sealed class AdOverlayTests : IDisposable
+public sealed class AdOverlayTests : SharedStateTest
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    private readonly GameSession _game = new();
+    private readonly GameSession _game;
     private readonly List<string> _raised = new();
 
     public AdOverlayTests()
     {
+        _game = new GameSession();
         _game.Run(_game.StartScene);
         Host.Ads.WaitUntilIdle(Patience);
         Host.Step();
     }
 
-    public void Dispose() => _game.Dispose();
+    protected override void TearDown() => _game.Dispose();
 
     private HeadlessHost Host => _game.Host;
 
