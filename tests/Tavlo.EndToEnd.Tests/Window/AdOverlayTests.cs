@@ -4,14 +4,14 @@ using Tavlo.EndToEnd.Tests.Harness;
 namespace Tavlo.EndToEnd.Tests.Window;
 
 /// <summary>
-/// The ad overlay of the real game, opened from the test channel over level 1 of a first run: it covers the game
-/// with its badge and countdown, looks the same in the window as rendered off-screen, and the keys close it.
+/// The ad overlay of the real game, opened from the test channel over level 1 of a first run (and the tutorial
+/// window that level opens): it covers the game with its badge and countdown, looks the same in the window as
+/// rendered off-screen, and the keys close it without reaching the game below.
 /// </summary>
 [Collection(WindowTestsCollection.Name)]
 public sealed class AdOverlayTests(XServer x)
 {
-    private static readonly (int X, int Y) OnPauseButton = (30, 62);
-    private static readonly (byte, byte, byte) PauseButtonGold = (227, 199, 122);
+    private static readonly (int X, int Y) OnPauseButton = (26, 36);
     private static readonly (int X, int Y) OnAdBadge = (45, 60);
     private static readonly (byte, byte, byte) BadgeAmber = (245, 166, 35);
     private static readonly TimeSpan RewardCountdown = TimeSpan.FromSeconds(5.3);
@@ -20,18 +20,19 @@ public sealed class AdOverlayTests(XServer x)
     public void ARewardedAdCoversTheGameAndPaysOnlyWhenTheKeyClosesItAfterItsCountdown()
     {
         using var window = new GameWindow(x);
-        WaitForTheGameScreen(window);
+        var underneath = WaitForLevelOneAtRest(window);
 
         Open(window);
         var (shot, reference) = window.Screenshots();
         Assert.True(IsNear(shot[OnAdBadge.X, OnAdBadge.Y], BadgeAmber), $"the badge is {shot[OnAdBadge.X, OnAdBadge.Y]}");
-        Assert.False(IsNear(shot[OnPauseButton.X, OnPauseButton.Y], PauseButtonGold), "the game shows through the ad");
+        Assert.False(IsNear(shot[OnPauseButton.X, OnPauseButton.Y], underneath), "the game shows through the ad");
         Assert.InRange(PictureComparison.Mismatch(shot, reference, 0.5f, 0f, 0f), 0.0, 0.01);
 
         window.Input.Key(window.Id, "Escape");
         Assert.Equal("ad closed rewarded", NextAdLine(window));
-        Assert.True(IsNear(window.Screenshots().Window[OnPauseButton.X, OnPauseButton.Y], PauseButtonGold),
-            "the game is back, and Escape did not open the pause window");
+        Thread.Sleep(TimeSpan.FromSeconds(0.8));
+        Assert.True(IsNear(window.Screenshots().Window[OnPauseButton.X, OnPauseButton.Y], underneath),
+            "the game is back as it was: Escape closed the ad and nothing below it");
 
         Open(window);
         Thread.Sleep(RewardCountdown);
@@ -49,16 +50,27 @@ public sealed class AdOverlayTests(XServer x)
     private static string NextAdLine(GameWindow window) =>
         window.Game.WaitForLine(line => line is "ad reward" or "ad closed rewarded", "closing the ad");
 
-    private static void WaitForTheGameScreen(GameWindow window)
+    // The level start is in the event log once level 1 is dealt; its tutorial window then fades in over it.
+    private static (byte, byte, byte) WaitForLevelOneAtRest(GameWindow window)
     {
+        var log = Path.Combine(window.Game.DataFolder, "events.jsonl");
         var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < GameProcess.Patience)
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("Tavlo_start_lvl")))
         {
-            if (IsNear(window.Screenshots().Window[OnPauseButton.X, OnPauseButton.Y], PauseButtonGold))
-                return;
+            if (deadline.Elapsed > GameProcess.Patience)
+                throw new TimeoutException("Level 1 did not start. Output:\n" + window.Game.Output);
             Thread.Sleep(100);
         }
-        throw new TimeoutException("The game screen did not appear. Output:\n" + window.Game.Output);
+        var pixel = window.Screenshots().Window[OnPauseButton.X, OnPauseButton.Y];
+        while (deadline.Elapsed < GameProcess.Patience)
+        {
+            Thread.Sleep(300);
+            var next = window.Screenshots().Window[OnPauseButton.X, OnPauseButton.Y];
+            if (next == pixel)
+                return pixel;
+            pixel = next;
+        }
+        throw new TimeoutException("The game screen did not come to rest. Output:\n" + window.Game.Output);
     }
 
     private static bool IsNear((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
