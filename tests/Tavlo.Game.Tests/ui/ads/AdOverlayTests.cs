@@ -26,8 +26,7 @@ public sealed class AdOverlayTests : SharedStateTest
     {
         _game = new GameSession();
         _game.Run(_game.StartScene);
-        Host.Ads.WaitUntilIdle(Patience);
-        Host.Step();
+        Settle();
     }
 
     protected override void TearDown() => _game.Dispose();
@@ -136,10 +135,7 @@ public sealed class AdOverlayTests : SharedStateTest
         service.ShowRewardedAd(() => paidOn.Add(Environment.CurrentManagedThreadId));
         Assert.True(Overlay.IsShown);
         Host.Advance(5.1f).PressKey(Key.Space).Step();
-        Host.Ads.WaitUntilIdle(Patience);
-        Host.Step(2);
-        Host.Ads.WaitUntilIdle(Patience);
-        Host.Step();
+        Settle();
 
         Assert.Equal([Environment.CurrentManagedThreadId], paidOn);
         Assert.True(service.RewardedVideoReady());
@@ -181,6 +177,17 @@ public sealed class AdOverlayTests : SharedStateTest
         }
         Host.Ads.WaitUntilIdle(Patience);
         Host.Step();
+    }
+
+    // What the network raises is handled in the next frame, which may ask the network again: start-up, then a
+    // load, then its answer; a close, then the next load, then its answer.
+    private void Settle()
+    {
+        for (var round = 0; round < 3; round++)
+        {
+            Assert.True(Host.Ads.WaitUntilIdle(Patience));
+            Host.Step();
+        }
     }
 
     private void Load(Action<AdRequest> load, Func<bool> isLoaded)
