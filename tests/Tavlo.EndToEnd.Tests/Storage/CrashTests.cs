@@ -90,6 +90,9 @@ public sealed class CrashTests(XServer x, ITestOutputHelper output) : IDisposabl
         var store = new InMemoryKeyValueStore();
         foreach (var (key, value) in values)
             store.SetString(key, value);
+        // The language is stored at the splash; a kill before the first entry into the game finds no progress yet.
+        if (!store.HasKey(SaveLoadService.Progress))
+            return -1;
         var text = store.GetString(SaveLoadService.Progress);
         var progress = new SaveLoadService(new PersistantProgressService(), new GameFactory(new AssetProvider()), store)
             .LoadProgress();
