@@ -19,6 +19,9 @@ internal static class StateLine
         new("level", (json, game) => WriteNumber(json, game.Level?.LevelNumber())),
         new("moves", (json, game) => WriteNumber(json, game.Level?.MovesLeft)),
         new("coins", (json, game) => WriteNumber(json, game.Progress?.Coins)),
+        new("stars", LevelState.WriteStars),
+        new("goals", LevelState.WriteGoals),
+        new("bomb", LevelState.WriteBomb),
         new("cells", CellsState.Write),
     ];
 

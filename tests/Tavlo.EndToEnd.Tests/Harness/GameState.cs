@@ -5,11 +5,18 @@ namespace Tavlo.EndToEnd.Tests.Harness;
 
 /// <summary>What the player sees, as the game's "state" command prints it.</summary>
 public sealed record GameState(
-    string? Screen, string? Window, string[] Queue, bool Busy, int? Level, int? Moves, int? Coins, GameState.Cell[] Cells)
+    string? Screen, string? Window, string[] Queue, bool Busy, int? Level, int? Moves, int? Coins, int? Stars,
+    GameState.Goal[] Goals, GameState.BombOnBoard? Bomb, GameState.Cell[] Cells)
 {
     public const string Prefix = "state ";
 
     private static readonly JsonSerializerOptions Names = new() { PropertyNameCaseInsensitive = true };
+
+    /// <summary>One goal of the level: its kind (a goal type's name, e.g. "Score") and what it still lacks.</summary>
+    public sealed record Goal(string Type, int Remaining);
+
+    /// <summary>The cell of the stack that carries the bomb, and the moves before it goes off.</summary>
+    public sealed record BombOnBoard(int X, int Y, int Moves);
 
     /// <summary>One board cell: column x from the left, row y from the bottom; <see cref="At"/> is a window pixel.</summary>
     public sealed record Cell(int X, int Y, string[] Cards, bool Locked, int[]? At);

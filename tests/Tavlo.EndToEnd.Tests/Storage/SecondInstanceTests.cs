@@ -18,9 +18,11 @@ public sealed class SecondInstanceTests(XServer x) : IDisposable
         using var first = GameProcess.StartOn(_dataHome, x.Display, "--trace", "--commands");
         first.WaitForLine(line => line.StartsWith("ready", StringComparison.Ordinal), "ready");
         var store = Path.Combine(GameFolder, "store.json");
-        // The language is stored at the splash, two seconds before the progress.
+        // The language is stored at the splash, two seconds before the progress; the main tutorial that level 1
+        // opens is stored last.
         WaitFor(() => File.Exists(store) && File.ReadAllText(store) is var text && text.Contains("FirstEnterGame")
-            && !text.Contains("FirstEnterGame\\\":0"), "the first game's entry into its first level");
+            && !text.Contains("FirstEnterGame\\\":0") && text.Contains("\"Tutorials\""),
+            "the first game's entry into its first level");
         var before = QuietSnapshot();
 
         using var second = GameProcess.StartOn(_dataHome, x.Display, "--screenshot", shot, "--after-frames", "10",

@@ -18,6 +18,9 @@ public sealed class FirstMoveTests(XServer x)
         using var window = new GameWindow(x, options: ["--seed", Seed]);
         var before = Level.OneAtRest(window);
         var (moving, target) = Level.FirstMove(before);
+        Assert.Equal([new("RemoveCardsOfSuits", 4), new("RemoveCardsOfSuits", 4), new("Score", 1600)], before.Goals);
+        Assert.Equal(0, before.Stars);
+        Assert.Null(before.Bomb);
 
         window.Input.Drag(window.Id, Level.Pixel(moving), Level.Pixel(target), steps: 4);
         var after = window.WaitForState(state => state.Moves == before.Moves - 1 && state.IsPlayable, "the move done");
@@ -25,6 +28,7 @@ public sealed class FirstMoveTests(XServer x)
         Assert.Contains(after.Cells, cell => cell.Cards.SequenceEqual([.. target.Cards, .. moving.Cards]));
         Assert.Equal(17, after.Cells.Sum(cell => cell.Cards.Length));
         Assert.Equal(before.Coins, after.Coins);
+        Assert.Equal(before.Goals, after.Goals);
     }
 
     [Fact]

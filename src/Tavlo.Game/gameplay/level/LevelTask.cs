@@ -26,8 +26,12 @@ public abstract class LevelTask : Component
     protected int _currentValue;
     private bool _starShown;
 
+    /// <summary>The kind of goal this view counts, from its record.</summary>
+    public TaskType TaskType { get; private set; }
+
     public void SetupOnStart(TaskData taskData)
     {
+        TaskType = taskData.taskType;
         _target = taskData.target;
         _currentValue = 0;
         _starShown = false;
