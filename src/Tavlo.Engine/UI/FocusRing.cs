@@ -71,9 +71,12 @@ public sealed class FocusRing : IFrameSystem
     public void Tick(World world)
     {
         var input = world.Input;
-        if (Focused is not null && (input.PointerEvents.Count > 0 || !StillReachable(Focused)))
-            Focus(null);
         var keys = input.KeysPressed;
+        // Whether a tap still reaches the focused button costs a walk of the interface, so it is asked only when a
+        // key may act on it; a button switched off or gone is noticed at once, since its ring would stay behind.
+        if (Focused is not null && (input.PointerEvents.Count > 0 || !Focused.IsActiveAndEnabled
+                                    || !Focused.IsInteractable() || (keys.Count > 0 && !StillReachable(Focused))))
+            Focus(null);
         for (var i = 0; i < keys.Count; i++)
         {
             if (!Handle(keys[i]))

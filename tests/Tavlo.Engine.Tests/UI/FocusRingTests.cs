@@ -117,7 +117,7 @@ public sealed class FocusRingTests
         Assert.Equal("c", FocusedName);
 
         var veil = _scene.Box("veil", new Vector2(540, 960), new Vector2(1080, 1920));
-        _scene.Host.Step();
+        Press(Key.Enter);
         Assert.Null(FocusedName);
         Press(Key.Tab, Key.Down, Key.Enter);
         Assert.Null(FocusedName);
