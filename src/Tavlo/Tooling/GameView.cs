@@ -7,6 +7,7 @@ using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Gameplay.Level;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.UI;
+using Tavlo.Game.UI.Ads;
 
 namespace Tavlo.Tooling;
 
@@ -23,6 +24,8 @@ internal sealed class GameView(RaylibHost host)
     public Board? Board => AllServices.Container.Single<ISceneElementsProvider>()?.Board;
 
     public LevelProgress? Level => SceneObject.FindObjectOfType<LevelProgress>(includeInactive: true);
+
+    public UIAdOverlay? AdOverlay => SceneObject.FindObjectOfType<UIAdOverlay>(includeInactive: true);
 
     public PlayerProgress? Progress => AllServices.Container.Single<IPersistantProgressService>()?.Progress;
 

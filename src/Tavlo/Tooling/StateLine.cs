@@ -23,6 +23,7 @@ internal static class StateLine
         new("goals", LevelState.WriteGoals),
         new("bomb", LevelState.WriteBomb),
         new("cells", CellsState.Write),
+        new("ad", WriteAd),
     ];
 
     public static string Read(GameView game)
@@ -55,6 +56,19 @@ internal static class StateLine
         foreach (var name in names)
             json.WriteStringValue(name.ToString());
         json.WriteEndArray();
+    }
+
+    // Null while no ad is up; a tool waits for the countdown here rather than by the clock on the wall.
+    private static void WriteAd(Utf8JsonWriter json, GameView game)
+    {
+        if (game.AdOverlay is not { IsShown: true } overlay)
+        {
+            json.WriteNullValue();
+            return;
+        }
+        json.WriteStartObject();
+        json.WriteBoolean("countdownOver", overlay.CountdownOver);
+        json.WriteEndObject();
     }
 
     private static void WriteNumber(Utf8JsonWriter json, int? value)

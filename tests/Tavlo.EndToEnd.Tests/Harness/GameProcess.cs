@@ -10,7 +10,8 @@ namespace Tavlo.EndToEnd.Tests.Harness;
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    // Generous: a loaded machine (the crash test runs eight games beside the other window tests) draws slowly.
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
     private readonly BlockingCollection<string> _pending = new();

@@ -6,7 +6,7 @@ namespace Tavlo.EndToEnd.Tests.Harness;
 /// <summary>What the player sees, as the game's "state" command prints it.</summary>
 public sealed record GameState(
     string? Screen, string? Window, string[] Queue, bool Busy, int? Level, int? Moves, int? Coins, int? Stars,
-    GameState.Goal[] Goals, GameState.BombOnBoard? Bomb, GameState.Cell[] Cells)
+    GameState.Goal[] Goals, GameState.BombOnBoard? Bomb, GameState.Cell[] Cells, GameState.AdState? Ad = null)
 {
     public const string Prefix = "state ";
 
@@ -20,6 +20,9 @@ public sealed record GameState(
 
     /// <summary>One board cell: column x from the left, row y from the bottom; <see cref="At"/> is a window pixel.</summary>
     public sealed record Cell(int X, int Y, string[] Cards, bool Locked, int[]? At);
+
+    /// <summary>An ad on screen, and whether its countdown has run out.</summary>
+    public sealed record AdState(bool CountdownOver);
 
     /// <summary>At rest on the board of a level: nothing moves, no window is open and every cell holds a stack.</summary>
     public bool IsPlayable => Screen == "Game" && Window is null && !Busy && Cells.Length == 16

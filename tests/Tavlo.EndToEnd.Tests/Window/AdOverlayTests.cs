@@ -14,7 +14,6 @@ public sealed class AdOverlayTests(XServer x)
     private static readonly (int X, int Y) OnPauseButton = (26, 36);
     private static readonly (int X, int Y) OnAdBadge = (45, 60);
     private static readonly (byte, byte, byte) BadgeAmber = (245, 166, 35);
-    private static readonly TimeSpan RewardCountdown = TimeSpan.FromSeconds(5.3);
 
     [Fact]
     public void ARewardedAdCoversTheGameAndPaysOnlyWhenTheKeyClosesItAfterItsCountdown()
@@ -35,7 +34,7 @@ public sealed class AdOverlayTests(XServer x)
             "the game is back as it was: Escape closed the ad and nothing below it");
 
         Open(window);
-        Thread.Sleep(RewardCountdown);
+        window.WaitForState(state => state.Ad?.CountdownOver == true, "the ad's countdown run out");
         window.Input.Key(window.Id, "Return");
         Assert.Equal("ad reward", NextAdLine(window));
         Assert.Equal("ad closed rewarded", NextAdLine(window));
