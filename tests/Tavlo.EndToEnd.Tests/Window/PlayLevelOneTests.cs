@@ -38,6 +38,7 @@ public sealed class PlayLevelOneTests(XServer x)
         Assert.InRange(stars, 1, 3);
         Assert.Equal(NewPlayerCoins + Reward(stars), progress.GetProperty("Coins").GetInt32());
         Assert.Equal(NewPlayerCoins + Reward(stars), state.Coins);
+        Assert.Equal(stars, state.Stars);
     }
 
     private static GameState PlayUntilTheLevelEnds(GameWindow window, GameState state)
