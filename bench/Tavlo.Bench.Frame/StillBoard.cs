@@ -20,6 +20,8 @@ internal sealed class StillBoard(FrameMeter meter, GamePlayer player)
         var (framesRun, framesDrawn) = (meter.Frames, host.FramesDrawn);
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
+        // A still game sleeps until something is due or input comes; this wakes it when the time is up.
+        using var bell = new Timer(_ => host.RequestRedraw(), null, TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
         while (clock.Elapsed.TotalSeconds < seconds)
             meter.Frame();
         cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;

@@ -33,14 +33,22 @@ public sealed class RaylibHost : IDisposable
     private readonly InputReader _input = new();
     private readonly List<PosixSignalRegistration> _signals = new();
     private readonly DataFolderLock? _dataFolderLock;
+    private readonly FramePacer _pacer = new();
+    private readonly Func<bool> _wakeUp;
+    private readonly LastDrawn _lastDrawn = new();
+    private readonly WindowPicture _picture = new();
     private DrawListRenderer? _renderer;
-    private int _appliedFrameRate = -1;
+    private (int Width, int Height) _drawnSize;
+    private bool _wasFocused;
+    private bool _still;
+    private volatile bool _redrawRequested;
     private volatile bool _quitRequested;
     private bool _disposed;
 
     public RaylibHost(RaylibHostSettings? settings = null)
     {
         _settings = settings ?? new RaylibHostSettings();
+        _wakeUp = WakeUp;
         DebugLog.Enabled = _settings.IsDevelopmentBuild;
         Resources = _settings.ResourcesFolder is { } folder ? new FileResourceLoader(folder) : FileResourceLoader.BesideProgram();
         Audio = new RaylibAudioBackend(Resources);
@@ -87,11 +95,26 @@ public sealed class RaylibHost : IDisposable
 
     public long FramesDrawn { get; private set; }
 
+    /// <summary>How many pixels the last frame drawn redrew; the rest of the window was kept from the frame before.</summary>
+    public long PixelsRedrawn { get; private set; }
+
+    /// <summary>Frames stepped, drawn or not: a frame that would show what the window shows already is not drawn.</summary>
+    public long FramesRun { get; private set; }
+
     /// <summary>Runs once when the game ends, before the window closes: the place to flush what must be saved.</summary>
     public event Action? OnQuit;
 
     /// <summary>Runs each frame once it is drawn and before it is shown; a window screenshot taken here shows it.</summary>
     public event Action? FrameDrawn;
+
+    /// <summary>Runs after every frame's step, drawn or not.</summary>
+    public event Action? FrameRun;
+
+    /// <summary>Drops the kept picture of the window, so the next frame drawn redraws all of it; for tests.</summary>
+    internal void ForgetWindowPicture() => _picture.Dispose();
+
+    /// <summary>Has the next frame drawn even if it shows nothing new, and wakes a sleeping game; safe from any thread.</summary>
+    public void RequestRedraw() => _redrawRequested = true;
 
     internal DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open");
 
@@ -153,20 +176,27 @@ public sealed class RaylibHost : IDisposable
     /// <summary>One frame: input, world step, drawing. False once the game is ending.</summary>
     public bool RunFrame()
     {
-        if (_quitRequested || Platform.IsQuitRequested || WindowShouldClose())
+        if (IsEnding)
             return false;
         World.MakeCurrent();
-        ApplyFrameRate();
+        var frameRate = World.Clock.TargetFrameRate;
+        _pacer.Wait(frameRate, _still ? World.NextDueTime - World.Clock.Time : 0d, _wakeUp);
         WindowSize = (GetScreenWidth(), GetScreenHeight());
         Letterbox = Letterbox.Fit(WindowSize.Width, WindowSize.Height);
         _input.Read(World.Input, Letterbox);
         Audio.Update();
-        World.Step(GetFrameTime());
-        Draw();
+        Step(_pacer.Lap(), frameRate);
+        var drawn = NeedsDrawing();
+        if (drawn)
+            Draw();
+        else
+            PollInputEvents();
+        // Still: nothing new was shown and nothing is due within the next frame.
+        _still = !drawn && frameRate > 0 && World.NextDueTime > World.Clock.Time + 1d / frameRate;
         return true;
     }
 
-    public void Dispose()
+        public void Dispose()
     {
         if (_disposed)
             return;
@@ -186,6 +216,7 @@ public sealed class RaylibHost : IDisposable
         {
             DebugLog.LogException(e, nameof(OnQuit));
         }
+        _picture.Dispose();
         _renderer.Dispose();
         _renderer = null;
         Audio.Dispose();
@@ -222,25 +253,59 @@ public sealed class RaylibHost : IDisposable
         return _settings.Hidden ? flags | ConfigFlags.HiddenWindow : flags;
     }
 
-    private void ApplyFrameRate()
+    private bool IsEnding => _quitRequested || Platform.IsQuitRequested || WindowShouldClose();
+
+    // A stretch slept through counts on the clock at once, so a timed wait that ended meanwhile is not held back by
+    // the clamp on a long frame; the frame itself steps as one frame.
+    private void Step(double elapsed, int frameRate)
     {
-        var rate = Math.Max(World.Clock.TargetFrameRate, 0);
-        if (rate == _appliedFrameRate)
-            return;
-        SetTargetFPS(rate);
-        _appliedFrameRate = rate;
+        if (_still && frameRate > 0 && elapsed > 1d / frameRate)
+        {
+            World.Skip(elapsed - 1d / frameRate);
+            elapsed = 1d / frameRate;
+        }
+        World.Step((float)elapsed);
+        FramesRun++;
+        FrameRun?.Invoke();
     }
+
+    // Once per slice of a sleep: the window's events, the music, and whatever should end the sleep.
+    private bool WakeUp()
+    {
+        PollInputEvents();
+        Audio.Update();
+        var input = _input.Read(World.Input, Letterbox);
+        return input || _redrawRequested || IsEnding || IsWindowResized() || IsWindowFocused() != _wasFocused
+               || World.HasPendingWork || World.Input.HasQueued;
+    }
+
+    private bool NeedsDrawing() =>
+        _redrawRequested || FramesDrawn == 0 || WindowSize != _drawnSize || IsWindowFocused() != _wasFocused
+        || !_lastDrawn.Matches(DrawList);
 
     private void Draw()
     {
         // The renderer keeps whatever slides in from beyond the layout's edges off the bars.
         Renderer.Frame = Letterbox;
         Renderer.Prepare(DrawList);
+        var (width, height) = WindowSize;
+        var window = new PixelArea(0, 0, width, height);
+        var changed = _picture.IsKept(width, height) ? _lastDrawn.Changes(DrawList, Renderer) ?? window : window;
+        if (!changed.IsEmpty)
+        {
+            _picture.BeginRedraw(width, height, changed, Bars);
+            BeginMode2D(Letterbox.Camera);
+            Renderer.Render(DrawList, changed == window ? PixelArea.Layout(Letterbox) : changed);
+            EndMode2D();
+            WindowPicture.EndRedraw();
+        }
         BeginDrawing();
-        ClearBackground(Bars);
-        BeginMode2D(Letterbox.Camera);
-        Renderer.Render(DrawList);
-        EndMode2D();
+        _picture.Show();
+        _redrawRequested = false;
+        _lastDrawn.Keep(DrawList);
+        _drawnSize = WindowSize;
+        _wasFocused = IsWindowFocused();
+        PixelsRedrawn = changed.Size;
         FramesDrawn++;
         FrameDrawn?.Invoke();
         EndDrawing();

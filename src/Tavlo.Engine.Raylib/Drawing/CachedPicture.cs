@@ -26,6 +26,9 @@ internal sealed class CachedPicture(int group) : IDisposable
 
     public int Group { get; } = group;
 
+    /// <summary>The window pixels the picture covers.</summary>
+    public PixelArea Area => _area;
+
     /// <summary>When it was last asked for, for evicting the one unused longest.</summary>
     public long LastUsed { get; set; }
 
@@ -43,7 +46,9 @@ internal sealed class CachedPicture(int group) : IDisposable
     public void Redraw(ReadOnlySpan<DrawCommand> run, in Letterbox frame, DrawListRenderer painter)
     {
         Keep(run, frame);
-        _area = PixelArea.Of(run, frame);
+        _area = PixelArea.None;
+        foreach (ref readonly var c in run)
+            _area = _area.Union(painter.Area(c, frame));
         if (_area.IsEmpty)
             return;
         Allocate(_area.Width, _area.Height);

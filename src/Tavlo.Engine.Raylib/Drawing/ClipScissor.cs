@@ -13,13 +13,16 @@ namespace Tavlo.Engine.Raylib.Drawing;
 internal sealed class ClipScissor
 {
     private Letterbox _frame;
+    private PixelArea _limit;
     private bool _clipped;
     private Vector2 _min;
     private Vector2 _max;
 
-    public void Begin(in Letterbox frame)
+    /// <param name="limit">Pixels outside it are never touched: the part of the window being redrawn.</param>
+    public void Begin(in Letterbox frame, PixelArea limit)
     {
         _frame = frame;
+        _limit = limit;
         _clipped = false;
         Apply(Vector2.Zero, new Vector2(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight));
     }
@@ -59,6 +62,8 @@ internal sealed class ClipScissor
         var bottom = _frame.Offset.Y + (layout.Y - min.Y) * _frame.Zoom;
         var x = (int)MathF.Floor(left);
         var y = (int)MathF.Floor(top);
-        BeginScissorMode(x, y, Math.Max((int)MathF.Ceiling(right) - x, 0), Math.Max((int)MathF.Ceiling(bottom) - y, 0));
+        var area = new PixelArea(x, y, Math.Max((int)MathF.Ceiling(right) - x, 0), Math.Max((int)MathF.Ceiling(bottom) - y, 0))
+            .Intersect(_limit);
+        BeginScissorMode(area.X, area.Y, area.Width, area.Height);
     }
 }

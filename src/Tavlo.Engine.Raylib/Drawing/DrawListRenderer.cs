@@ -69,10 +69,14 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     /// Draws the list inside <see cref="Frame"/>: nothing lands outside the layout or a command's clip. A drawing
     /// cache whose picture is up to date is drawn as that picture; any other is drawn command by command.
     /// </summary>
-    public void Render(DrawList list)
+    public void Render(DrawList list) => Render(list, PixelArea.Layout(Frame));
+
+    /// <summary>As <see cref="Render(DrawList)"/>, touching only the pixels of <paramref name="limit"/>.</summary>
+    public void Render(DrawList list, PixelArea limit)
     {
         var commands = list.AsSpan();
-        _scissor.Begin(Frame);
+        _scissor.Begin(Frame, limit);
+        var everywhere = limit == PixelArea.Layout(Frame);
         for (var i = 0; i < commands.Length;)
         {
             var end = RunEnd(commands, i);
@@ -80,28 +84,41 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
             if (run[0].CacheGroup != 0 && _pictures.Fresh(run, Frame) is { } picture)
             {
                 _scissor.Unclip();
-                picture.Show();
+                if (everywhere || picture.Area.Overlaps(limit))
+                    picture.Show();
             }
             else
-                PaintEach(run);
+                PaintEach(run, everywhere ? null : limit);
             i = end;
         }
         ClipScissor.End();
     }
 
+    /// <summary>The window pixels the command may touch in <see cref="Frame"/>.</summary>
+    public PixelArea Area(in DrawCommand c) => Area(c, Frame);
+
+    public PixelArea Area(in DrawCommand c, in Letterbox frame)
+    {
+        var box = Box.Of(c);
+        if (c.Kind != DrawKind.Text)
+            return PixelArea.Of(box, box.TopLeft, box.Size, frame);
+        var (topLeft, size) = _texts.Extent(c);
+        return PixelArea.Of(box, topLeft, size, frame);
+    }
+
     /// <summary>Draws the commands one by one inside <paramref name="frame"/>, in whatever target is current.</summary>
     public void Paint(ReadOnlySpan<DrawCommand> commands, in Letterbox frame)
     {
-        _scissor.Begin(frame);
-        PaintEach(commands);
+        _scissor.Begin(frame, PixelArea.Layout(frame));
+        PaintEach(commands, null);
         ClipScissor.End();
     }
 
-    private void PaintEach(ReadOnlySpan<DrawCommand> commands)
+    private void PaintEach(ReadOnlySpan<DrawCommand> commands, PixelArea? only)
     {
         foreach (ref readonly var c in commands)
         {
-            if (c.Color.A <= 0f)
+            if (c.Color.A <= 0f || (only is { } limit && !Area(c).Overlaps(limit)))
                 continue;
             _scissor.Use(c);
             switch (c.Kind)

@@ -41,6 +41,29 @@ internal sealed class TextPainter(FontSet fonts, TextLayoutCache layouts)
         LocalFrame.Leave(box);
     }
 
+    /// <summary>The box around every glyph the command draws, from its box's top-left corner, before its turn.</summary>
+    public (Vector2 TopLeft, Vector2 Size) Extent(in DrawCommand c)
+    {
+        var box = Box.Of(c);
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || box.IsEmpty)
+            return (box.TopLeft, Vector2.Zero);
+        var (size, width) = c.LayoutFontSize > 0f ? (c.LayoutFontSize, c.LayoutWidth) : (c.FontSize, box.Size.X);
+        var layout = layouts.Get(c.Text, size, width, c.Wrap, c.Bold);
+        var scale = c.FontSize / fonts.For(c.Bold).BaseSize;
+        var widest = 0f;
+        for (var line = 0; line < layout.LineCount; line++)
+            widest = MathF.Max(widest, layout.Widths[line] * scale);
+        var lineHeight = c.FontSize * LineSpacing;
+        var top = (box.Size.Y - (layout.LineCount - 1) * lineHeight - c.FontSize) / 2f;
+        // Glyphs reach a little past their advance and below the baseline; a quarter of the size covers it.
+        var reach = c.FontSize * 0.25f;
+        var left = MathF.Min(0f, Indent(c.Alignment, box.Size.X - widest)) - reach;
+        var right = MathF.Max(box.Size.X, Indent(c.Alignment, box.Size.X - widest) + widest) + reach;
+        var bottom = MathF.Max(box.Size.Y, top + (layout.LineCount - 1) * lineHeight + c.FontSize) + reach;
+        top = MathF.Min(0f, top) - reach;
+        return (box.TopLeft + new Vector2(left, top), new Vector2(right - left, bottom - top));
+    }
+
     private static float Indent(TextAlignment alignment, float room) => alignment switch
     {
         TextAlignment.Center => room / 2f,

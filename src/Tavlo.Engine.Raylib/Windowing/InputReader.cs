@@ -15,14 +15,23 @@ internal sealed class InputReader
     private bool _wasDown;
     private Vector2 _last;
 
-    public void Read(InputState input, in Letterbox letterbox)
+    /// <summary>Queues what arrived since raylib last polled; call after every poll, which forgets the keys.</summary>
+    /// <returns>Whether anything the game listens to arrived.</returns>
+    public bool Read(InputState input, in Letterbox letterbox)
     {
-        ReadPointer(input, letterbox);
+        var arrived = ReadPointer(input, letterbox);
         for (var pressed = (KeyboardKey)GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)GetKeyPressed())
             if (GameKey(pressed) is { } key)
+            {
                 input.QueueKey(key);
+                arrived = true;
+            }
         if (GetMouseWheelMove() is var wheel and not 0f)
+        {
             input.QueueScroll(wheel, letterbox.ToReference(GetMousePosition()));
+            arrived = true;
+        }
+        return arrived;
     }
 
     private static Key? GameKey(KeyboardKey key) => key switch
@@ -47,17 +56,21 @@ internal sealed class InputReader
         _ => null,
     };
 
-    private void ReadPointer(InputState input, in Letterbox letterbox)
+    private bool ReadPointer(InputState input, in Letterbox letterbox)
     {
-        var down = IsMouseButtonDown(MouseButton.Left);
+        bool down = IsMouseButtonDown(MouseButton.Left);
         var at = letterbox.ToReference(GetMousePosition());
-        if (down && !_wasDown)
-            input.QueuePointer(PointerEventKind.Down, at);
-        else if (down && at != _last)
-            input.QueuePointer(PointerEventKind.Move, at);
-        else if (!down && _wasDown)
-            input.QueuePointer(PointerEventKind.Up, at);
+        PointerEventKind? kind = (down, _wasDown) switch
+        {
+            (true, false) => PointerEventKind.Down,
+            (true, true) when at != _last => PointerEventKind.Move,
+            (false, true) => PointerEventKind.Up,
+            _ => null,
+        };
+        if (kind is { } k)
+            input.QueuePointer(k, at);
         _wasDown = down;
         _last = at;
+        return kind is not null;
     }
 }

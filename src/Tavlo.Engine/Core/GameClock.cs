@@ -10,6 +10,9 @@ public sealed class GameClock
     public long FrameCount { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Moves the time on without a frame, over a stretch in which nothing was due.</summary>
+    internal void Skip(double seconds) => Time += Math.Max(seconds, 0d);
+
     internal void Advance(float elapsed)
     {
         DeltaTime = Math.Clamp(elapsed, 0f, MaxDeltaTime);

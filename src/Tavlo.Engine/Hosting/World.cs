@@ -54,6 +54,36 @@ public sealed class World
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>
+    /// The game-clock time at which the world next does something by itself: now while a tween runs, a routine waits
+    /// from frame to frame, input or a main-thread action is queued, a component is about to start or a scene to load;
+    /// otherwise the end of the earliest timed wait or delayed destroy (infinity when there is none). Per-frame
+    /// updates are not counted: what they do follows input, or a change that keeps frames coming anyway, so a host
+    /// that sleeps until then must wake for input.
+    /// </summary>
+    public double NextDueTime
+    {
+        get
+        {
+            var now = Clock.Time;
+            if (_toStart.Count > 0 || Scenes.HasPendingLoads || Input.HasQueued || HasBusySystem())
+                return now;
+            var due = Routines.NextDueTime(now);
+            foreach (var (_, at) in _destroys)
+                due = Math.Min(due, at);
+            return due;
+        }
+    }
+
+    /// <summary>Whether a system has work for the next frame (a tween, an action queued from another thread).</summary>
+    public bool HasPendingWork => HasBusySystem();
+
+    /// <summary>
+    /// Moves the clock on by <paramref name="seconds"/> without running a frame, for a host that slept while nothing
+    /// was due: a wait that ended meanwhile ends in the next frame, not after many clamped ones.
+    /// </summary>
+    public void Skip(double seconds) => Clock.Skip(seconds);
+
+    /// <summary>
     /// One frame, in order: time, queued main-thread actions, input, start of new components, per-frame updates,
     /// routines, tweens, deferred destroys, scene-load completion, drawing.
     /// </summary>
@@ -111,6 +141,15 @@ public sealed class World
                 DebugLog.LogException(e, systems[i].GetType().Name);
             }
         }
+    }
+
+    private bool HasBusySystem()
+    {
+        foreach (var systems in _systems.Values)
+            foreach (var system in systems)
+                if (system is IPendingWork { HasPendingWork: true })
+                    return true;
+        return false;
     }
 
     private void StartNewComponents()

@@ -44,6 +44,9 @@ public sealed class InputState
     /// <summary>A key handled by the interface, or by whatever covers it, is no longer seen by the rest of the frame.</summary>
     public void ConsumeKey(Key key) => _frameKeys.Remove(key);
 
+    /// <summary>Input waits for the next frame.</summary>
+    public bool HasQueued => _queued.Count > 0 || _queuedKeys.Count > 0 || _queuedScroll != 0f;
+
     internal void BeginFrame()
     {
         _frameEvents.Clear();

@@ -37,6 +37,16 @@ public sealed class Routine
         _stack.Clear();
     }
 
+    /// <summary>When this routine goes on: the end of its timed wait, or <paramref name="now"/> for any other wait.</summary>
+    internal double DueTime(double now)
+    {
+        if (!IsRunning)
+            return double.PositiveInfinity;
+        if (_awaited is { IsRunning: true })
+            return _awaited.DueTime(now);
+        return _until is null && _resumeAt > now ? _resumeAt - ClockEpsilon : now;
+    }
+
     internal bool IsReady(long frame)
     {
         if (frame < _notBeforeFrame)

@@ -23,6 +23,15 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>When the next routine goes on: <paramref name="now"/> if one waits a frame or a condition.</summary>
+    internal double NextDueTime(double now)
+    {
+        var due = double.PositiveInfinity;
+        foreach (var routine in _routines)
+            due = Math.Min(due, routine.DueTime(now));
+        return due;
+    }
+
     internal void StopAll(Component owner)
     {
         foreach (var routine in _routines)

@@ -28,6 +28,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>A load was asked for and happens in the next scene-load step.</summary>
+    public bool HasPendingLoads => _pending.Count > 0;
+
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         if (!_builders.ContainsKey(name))

@@ -8,11 +8,20 @@ namespace Tavlo.Engine.Threading;
 /// actions queued before it began, in order; what they queue themselves waits for the next frame, so a
 /// self-requeueing action cannot stall a frame.
 /// </summary>
-public sealed class MainThreadDispatcher : IFrameSystem
+public sealed class MainThreadDispatcher : IFrameSystem, IPendingWork
 {
     private readonly object _gate = new();
     private List<Action> _queued = new();
     private List<Action> _running = new();
+
+    public bool HasPendingWork
+    {
+        get
+        {
+            lock (_gate)
+                return _queued.Count > 0;
+        }
+    }
 
     /// <summary>Safe from any thread.</summary>
     public void Enqueue(Action action)

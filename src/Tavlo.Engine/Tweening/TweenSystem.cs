@@ -9,7 +9,7 @@ namespace Tavlo.Engine.Tweening;
 /// made. Callbacks may make, kill and complete tweens and change the scene freely: tweens made meanwhile wait for
 /// the next frame, and the finished ones leave the list after the walk.
 /// </summary>
-public sealed class TweenSystem : IFrameSystem
+public sealed class TweenSystem : IFrameSystem, IPendingWork
 {
     private readonly List<Tween> _tweens = new();
     private readonly GameClock _clock;
@@ -34,6 +34,18 @@ public sealed class TweenSystem : IFrameSystem
                 if (IsRunning(tween))
                     count++;
             return count;
+        }
+    }
+
+    /// <summary>A tween is running, so every frame has something to move.</summary>
+    public bool HasPendingWork
+    {
+        get
+        {
+            foreach (var tween in _tweens)
+                if (IsRunning(tween))
+                    return true;
+            return false;
         }
     }
 

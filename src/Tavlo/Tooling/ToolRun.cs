@@ -16,6 +16,7 @@ public sealed class ToolRun
     private readonly ConcurrentQueue<string> _commands = new();
     private readonly GameView _game;
     private (int Width, int Height) _tracedSize;
+    private bool _shotsTaken;
 
     private ToolRun(RaylibHost host, LaunchOptions options)
     {
@@ -30,8 +31,9 @@ public sealed class ToolRun
             GameRandom.Seed(seed);
         var run = new ToolRun(host, options);
         host.FrameDrawn += run.OnFrameDrawn;
+        host.FrameRun += run.OnFrameRun;
         if (options.SaveDrill)
-            host.FrameDrawn += new SaveDrill(host.Store).OnFrame;
+            host.FrameRun += new SaveDrill(host.Store).OnFrame;
         if (options.Commands)
             new Thread(run.ReadCommands) { IsBackground = true, Name = "Tool commands" }.Start();
         if (!options.Trace)
@@ -44,7 +46,7 @@ public sealed class ToolRun
     {
         if (_options.Trace)
             TraceWindow();
-        if (_host.FramesDrawn == _options.AfterFrames)
+        if (!_shotsTaken && _host.FramesRun >= _options.AfterFrames)
             TakeScheduledShots();
         while (_commands.TryDequeue(out var command))
             Execute(command);
@@ -59,8 +61,18 @@ public sealed class ToolRun
         _tracedSize = size;
     }
 
+    // A still game sleeps and draws no frames; the frames counted to the scheduled shots, and the commands, need them.
+    private void OnFrameRun()
+    {
+        if ((!_shotsTaken && IsAnyShotScheduled) || !_commands.IsEmpty)
+            _host.RequestRedraw();
+    }
+
+    private bool IsAnyShotScheduled => _options.Screenshot is not null || _options.ReferenceScreenshot is not null || _options.Quit;
+
     private void TakeScheduledShots()
     {
+        _shotsTaken = true;
         if (_options.Screenshot is { } window)
             SaveWindow(window);
         if (_options.ReferenceScreenshot is { } reference)
@@ -112,6 +124,9 @@ public sealed class ToolRun
     {
         while (Console.ReadLine() is { } line)
             if (line.Length > 0)
+            {
                 _commands.Enqueue(line);
+                _host.RequestRedraw();
+            }
     }
 }

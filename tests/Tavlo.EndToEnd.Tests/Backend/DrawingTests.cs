@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tavlo.EndToEnd.Tests.Harness;
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Raylib;
 using Tavlo.Engine.Rendering;
+using Tavlo.Engine.Scene;
 
 namespace Tavlo.EndToEnd.Tests.Backend;
 
@@ -152,6 +154,76 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         Assert.Equal(built + 1, bench.Host.Renderer.TextLayoutsBuilt);
         // Three lines at every scale: the lines were broken once, at the label's own size.
         Assert.All(heights, h => Assert.InRange(h, heights[0] * 0.9f, heights[0] * 1.1f));
+    }
+
+    [Fact]
+    public void AFrameInWhichLittleChangedRedrawsOnlyThatAndLooksAsIfEverythingWasRedrawn()
+    {
+        var host = bench.Host;
+        var rate = host.World.Clock.TargetFrameRate;
+        host.World.Clock.TargetFrameRate = 0;
+        Transform moving = null!;
+        host.RegisterScene("Redraw", () => moving = BuildRedrawScene());
+        host.RegisterScene("Nothing", () => { });
+        var shots = new List<PngImage>();
+        var file = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".png");
+        void Shoot()
+        {
+            Assert.True(Screenshot.SaveWindow(file));
+            shots.Add(PngImage.Load(file));
+        }
+        try
+        {
+            host.World.MakeCurrent();
+            host.World.Scenes.LoadScene("Redraw");
+            host.RunFrame();
+            for (var i = 0; i < 6; i++)
+            {
+                moving.LocalPosition += new System.Numerics.Vector3(37, -23, 0);
+                host.RunFrame();
+                Assert.InRange(host.PixelsRedrawn, 1, 540 * 960 / 8);
+            }
+            host.FrameDrawn += Shoot;
+            host.RequestRedraw();
+            host.RunFrame();
+            host.ForgetWindowPicture();
+            host.RequestRedraw();
+            host.RunFrame();
+        }
+        finally
+        {
+            host.FrameDrawn -= Shoot;
+            host.World.Scenes.LoadScene("Nothing");
+            host.World.Clock.TargetFrameRate = rate;
+            File.Delete(file);
+        }
+
+        Assert.Equal(540 * 960, host.PixelsRedrawn);
+        AssertSame(shots[1], shots[0]);
+    }
+
+    // Translucent rounded layers across the window, a label, and a small box on top that the test moves.
+    private static Transform BuildRedrawScene()
+    {
+        var root = Tavlo.Engine.UI.Canvas.CreateRoot("Redraw").Transform;
+        for (var i = 0; i < 10; i++)
+        {
+            var layer = new Tavlo.Engine.Scene.SceneObject("Layer", root).AddComponent<Tavlo.Engine.UI.Image>();
+            layer.Transform.Size = new System.Numerics.Vector2(1000 - 80 * i, 1800 - 150 * i);
+            layer.Transform.LocalRotation = 3 * i;
+            layer.Color = new Color(0.2f + 0.07f * i, 0.5f, 0.8f - 0.05f * i, 0.3f);
+            layer.CornerRadius = 60;
+        }
+        var label = new Tavlo.Engine.Scene.SceneObject("Label", root).AddComponent<Tavlo.Engine.UI.Label>();
+        label.Transform.Size = new System.Numerics.Vector2(800, 120);
+        label.Text = "MM MM";
+        label.FontSize = 90;
+        var box = new Tavlo.Engine.Scene.SceneObject("Moving", root).AddComponent<Tavlo.Engine.UI.Image>();
+        box.Transform.Size = new System.Numerics.Vector2(120, 120);
+        box.Transform.LocalPosition = new System.Numerics.Vector3(-300, 500, 0);
+        box.Color = new Color(1f, 0.9f, 0.2f, 0.8f);
+        box.CornerRadius = 30;
+        return box.Transform;
     }
 
     [Fact]

@@ -1,0 +1,46 @@
+using Tavlo.Engine.Rendering;
+
+namespace Tavlo.Engine.Raylib.Drawing;
+
+/// <summary>A copy of the draw list last shown, to tell whether a new frame would show anything different.</summary>
+internal sealed class LastDrawn
+{
+    private DrawCommand[] _commands = [];
+    private int _count = -1;
+
+    public bool Matches(DrawList list)
+    {
+        var commands = list.AsSpan();
+        if (commands.Length != _count)
+            return false;
+        for (var i = 0; i < commands.Length; i++)
+            if (!commands[i].Equals(_commands[i]))
+                return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The pixels in which the list draws anything differently from the last one: where each changed command lay and
+    /// now lies. Every other pixel is drawn by the same commands in the same order as before. Null when the lists
+    /// differ in length, and the whole window has to be drawn again.
+    /// </summary>
+    public PixelArea? Changes(DrawList list, DrawListRenderer painter)
+    {
+        var commands = list.AsSpan();
+        if (commands.Length != _count)
+            return null;
+        var area = PixelArea.None;
+        for (var i = 0; i < commands.Length; i++)
+            if (!commands[i].Equals(_commands[i]))
+                area = area.Union(painter.Area(commands[i])).Union(painter.Area(_commands[i]));
+        return area;
+    }
+
+    public void Keep(DrawList list)
+    {
+        if (_commands.Length < list.Count)
+            _commands = new DrawCommand[list.Count * 2];
+        list.AsSpan().CopyTo(_commands);
+        _count = list.Count;
+    }
+}
