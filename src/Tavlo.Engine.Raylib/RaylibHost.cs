@@ -43,6 +43,7 @@ public sealed class RaylibHost : IDisposable
     private bool _still;
     private volatile bool _redrawRequested;
     private volatile bool _quitRequested;
+    private bool _closing;
     private bool _disposed;
 
     public RaylibHost(RaylibHostSettings? settings = null)
@@ -253,7 +254,8 @@ public sealed class RaylibHost : IDisposable
         return _settings.Hidden ? flags | ConfigFlags.HiddenWindow : flags;
     }
 
-    private bool IsEnding => _quitRequested || Platform.IsQuitRequested || WindowShouldClose();
+    // raylib forgets a close request once it has been asked about it, so the answer is kept.
+    private bool IsEnding => _quitRequested || Platform.IsQuitRequested || (_closing |= WindowShouldClose());
 
     // A stretch slept through counts on the clock at once, so a timed wait that ended meanwhile is not held back by
     // the clamp on a long frame; the frame itself steps as one frame.
