@@ -38,7 +38,7 @@ internal static class CellsState
         json.WritePropertyName("at");
         if (UpperCard(stack) is { } upper)
         {
-            var (px, py) = game.ToWindow(Centre(upper));
+            var (px, py) = game.CentreInWindow(upper);
             json.WriteStartArray();
             json.WriteNumberValue(px);
             json.WriteNumberValue(py);
@@ -58,10 +58,4 @@ internal static class CellsState
         _ when stack.HasLockedCard() => stack.LockedCard().Transform,
         _ => null,
     };
-
-    private static Vector2 Centre(Transform card)
-    {
-        var (min, max) = card.LocalRect;
-        return card.TransformPoint((min + max) / 2f);
-    }
 }

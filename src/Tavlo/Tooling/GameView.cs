@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavlo.Engine.Raylib;
 using Tavlo.Engine.Raylib.Windowing;
 using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
 using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Gameplay.Level;
@@ -29,8 +30,17 @@ internal sealed class GameView(RaylibHost host)
 
     public PlayerProgress? Progress => AllServices.Container.Single<IPersistantProgressService>()?.Progress;
 
+    public FocusRing? Focus => host.World.GetService<FocusRing>();
+
     /// <summary>Input is locked (a move, a shuffle, a window's transition) or a stack on the board still moves.</summary>
     public bool IsBusy => UI is UIController { IsInputLocked: true } || Board?.IsAnyStackAnimating() == true;
+
+    /// <summary>The window pixel of the centre of an object's interface box.</summary>
+    public (int X, int Y) CentreInWindow(Transform box)
+    {
+        var (min, max) = box.LocalRect;
+        return ToWindow(box.TransformPoint((min + max) / 2f));
+    }
 
     /// <summary>The window pixel (y down) of a point of the reference layout (y up), as the window shows it now.</summary>
     public (int X, int Y) ToWindow(Vector2 reference)

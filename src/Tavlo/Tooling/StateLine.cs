@@ -24,6 +24,8 @@ internal static class StateLine
         new("bomb", LevelState.WriteBomb),
         new("cells", CellsState.Write),
         new("ad", WriteAd),
+        new("buttons", ButtonsState.Write),
+        new("focus", (json, game) => WriteText(json, game.Focus?.Focused?.Name)),
     ];
 
     public static string Read(GameView game)
@@ -42,13 +44,16 @@ internal static class StateLine
         return "state " + Encoding.UTF8.GetString(text.ToArray());
     }
 
-    private static void WriteName(Utf8JsonWriter json, UIFragment? fragment)
+    private static void WriteText(Utf8JsonWriter json, string? text)
     {
-        if (fragment is null)
+        if (text is null)
             json.WriteNullValue();
         else
-            json.WriteStringValue(fragment.FragmentName.ToString());
+            json.WriteStringValue(text);
     }
+
+    private static void WriteName(Utf8JsonWriter json, UIFragment? fragment) =>
+        WriteText(json, fragment?.FragmentName.ToString());
 
     private static void WriteNames(Utf8JsonWriter json, IEnumerable<UIFragmentName> names)
     {

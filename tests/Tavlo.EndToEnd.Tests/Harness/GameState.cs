@@ -6,9 +6,19 @@ namespace Tavlo.EndToEnd.Tests.Harness;
 /// <summary>What the player sees, as the game's "state" command prints it.</summary>
 public sealed record GameState(
     string? Screen, string? Window, string[] Queue, bool Busy, int? Level, int? Moves, int? Coins, int? Stars,
-    GameState.Goal[] Goals, GameState.BombOnBoard? Bomb, GameState.Cell[] Cells, GameState.AdState? Ad = null)
+    GameState.Goal[] Goals, GameState.BombOnBoard? Bomb, GameState.Cell[] Cells, GameState.AdState? Ad = null,
+    GameState.Button[]? Buttons = null, string? Focus = null)
 {
     public const string Prefix = "state ";
+
+    /// <summary>A button a tap would reach now, by its object's name; <see cref="At"/> is the window pixel of its centre.</summary>
+    public sealed record Button(string Name, int[] At);
+
+    /// <summary>The window pixel of the reachable button of that name.</summary>
+    public (int X, int Y) ButtonAt(string name) =>
+        Buttons?.FirstOrDefault(button => button.Name == name) is { } button
+            ? (button.At[0], button.At[1])
+            : throw new InvalidOperationException($"No button \"{name}\" can be reached: {Line}");
 
     private static readonly JsonSerializerOptions Names = new() { PropertyNameCaseInsensitive = true };
 
