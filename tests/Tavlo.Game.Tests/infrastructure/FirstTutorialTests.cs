@@ -1,5 +1,8 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Game.Gameplay.Level;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.UI;
+using Tavlo.Game.UI.Windows.LevelComplete;
 
 namespace Tavlo.Game.Tests.Infrastructure;
 
@@ -46,6 +49,28 @@ public sealed class FirstTutorialTests : SharedStateTest
         game.Host.Advance(1f);
         Assert.Equal(UIFragmentName.TutorialGameFeatures, game.UI.CurrentWindow!.FragmentName);
     }
+
+    [Fact]
+    public void The_next_levels_tutorial_waits_for_the_complete_window_to_close()
+    {
+        var game = Run(FourLevelsWon, storedTutorials: "{\"TutorialFeatureTypes\":[4]}");
+        game.Launcher!.StartLevel(4);
+        game.UI!.ShowUIWindow(UIFragmentName.LevelComplete, SceneObject.FindObjectOfType<LevelProgress>());
+        game.Host.Advance(1f);
+        var complete = (UIWindowLevelComplete)game.UI.CurrentWindow!;
+
+        complete.OnNextClick();
+        game.Host.Step(5);
+        Assert.NotEqual(UIFragmentName.TutorialGameFeatures, game.UI.CurrentWindow?.FragmentName);
+
+        game.Host.Advance(1f);
+        Assert.Equal(5, game.Launcher.CurrentLevel);
+        Assert.Equal(UIFragmentName.TutorialGameFeatures, game.UI.CurrentWindow!.FragmentName);
+    }
+
+    private const string FourLevelsWon = "{\"FirstEnterGame\":1700000000.5,\"CompletedLevels\":["
+        + "{\"Number\":1,\"Stars\":3,\"TotalPlayCount\":1},{\"Number\":2,\"Stars\":3,\"TotalPlayCount\":1},"
+        + "{\"Number\":3,\"Stars\":3,\"TotalPlayCount\":1},{\"Number\":4,\"Stars\":3,\"TotalPlayCount\":1}]}";
 
     private GameSession Run(string? storedProgress, string storedTutorials)
     {
