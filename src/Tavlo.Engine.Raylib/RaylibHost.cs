@@ -192,6 +192,8 @@ public sealed class RaylibHost : IDisposable
             Draw();
         else
             PollInputEvents();
+        // The frame's last poll may have brought keys, and the next poll (a sleep's first) would forget them.
+        _input.Read(World.Input, Letterbox);
         // Still: nothing new was shown and nothing is due within the next frame.
         _still = !drawn && frameRate > 0 && World.NextDueTime > World.Clock.Time + 1d / frameRate;
         return true;
