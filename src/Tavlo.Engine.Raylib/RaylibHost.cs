@@ -27,6 +27,9 @@ public sealed class RaylibHost : IDisposable
     private const int MinWindowWidth = 270;
     private const int MinWindowHeight = 480;
 
+    // Beyond this share of the window a changed area is drawn whole, straight into the window.
+    private const int LargeChange = 3;
+
     private static readonly Raylib_cs.Color Bars = Raylib_cs.Color.Black;
 
     private readonly RaylibHostSettings _settings;
@@ -36,7 +39,8 @@ public sealed class RaylibHost : IDisposable
     private readonly FramePacer _pacer = new();
     private readonly Func<bool> _wakeUp;
     private readonly LastDrawn _lastDrawn = new();
-    private readonly WindowPicture _picture = new();
+    private bool _backBufferKept;
+    private bool _lastFrameShown;
     private DrawListRenderer? _renderer;
     private (int Width, int Height) _drawnSize;
     private bool _wasFocused;
@@ -111,8 +115,11 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Runs after every frame's step, drawn or not.</summary>
     public event Action? FrameRun;
 
-    /// <summary>Drops the kept picture of the window, so the next frame drawn redraws all of it; for tests.</summary>
-    internal void ForgetWindowPicture() => _picture.Dispose();
+    /// <summary>Has the next frame drawn whole, as if the last one were lost; for tests.</summary>
+    internal void ForgetLastFrame() => _lastFrameShown = false;
+
+    /// <summary>Whether frames that change a little redraw only those pixels (<see cref="BackBuffer"/>).</summary>
+    internal bool KeepsLastFrame => _backBufferKept;
 
     /// <summary>Has the next frame drawn even if it shows nothing new, and wakes a sleeping game; safe from any thread.</summary>
     public void RequestRedraw() => _redrawRequested = true;
@@ -166,6 +173,7 @@ public sealed class RaylibHost : IDisposable
         SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
+        _backBufferKept = BackBuffer.KeepsLastFrame();
         _renderer = new DrawListRenderer(Resources, fonts.Finish());
         World.SetService(_renderer.Measurer);
         World.Content.SpriteLoaded += _renderer.Prefetch;
@@ -184,16 +192,17 @@ public sealed class RaylibHost : IDisposable
         _pacer.Wait(frameRate, _still ? World.NextDueTime - World.Clock.Time : 0d, _wakeUp);
         WindowSize = (GetScreenWidth(), GetScreenHeight());
         Letterbox = Letterbox.Fit(WindowSize.Width, WindowSize.Height);
-        _input.Read(World.Input, Letterbox);
         Audio.Update();
         Step(_pacer.Lap(), frameRate);
         var drawn = NeedsDrawing();
         if (drawn)
+        {
             Draw();
+            // Drawing ends with raylib's own poll of the window.
+            _input.Read(World.Input, Letterbox);
+        }
         else
-            PollInputEvents();
-        // The frame's last poll may have brought keys, and the next poll (a sleep's first) would forget them.
-        _input.Read(World.Input, Letterbox);
+            Poll();
         // Still: nothing new was shown and nothing is due within the next frame.
         _still = !drawn && frameRate > 0 && World.NextDueTime > World.Clock.Time + 1d / frameRate;
         return true;
@@ -219,7 +228,6 @@ public sealed class RaylibHost : IDisposable
         {
             DebugLog.LogException(e, nameof(OnQuit));
         }
-        _picture.Dispose();
         _renderer.Dispose();
         _renderer = null;
         Audio.Dispose();
@@ -276,11 +284,17 @@ public sealed class RaylibHost : IDisposable
     // Once per slice of a sleep: the window's events, the music, and whatever should end the sleep.
     private bool WakeUp()
     {
-        PollInputEvents();
+        var input = Poll();
         Audio.Update();
-        var input = _input.Read(World.Input, Letterbox);
         return input || _redrawRequested || IsEnding || IsWindowResized() || IsWindowFocused() != _wasFocused
                || World.HasPendingWork || World.Input.HasQueued;
+    }
+
+    // raylib forgets the keys of one poll at the next, so every poll is read at once.
+    private bool Poll()
+    {
+        PollInputEvents();
+        return _input.Read(World.Input, Letterbox);
     }
 
     private bool NeedsDrawing() =>
@@ -292,27 +306,44 @@ public sealed class RaylibHost : IDisposable
         // The renderer keeps whatever slides in from beyond the layout's edges off the bars.
         Renderer.Frame = Letterbox;
         Renderer.Prepare(DrawList);
-        var (width, height) = WindowSize;
-        var window = new PixelArea(0, 0, width, height);
-        var changed = _picture.IsKept(width, height) ? _lastDrawn.Changes(DrawList, Renderer) ?? window : window;
-        if (!changed.IsEmpty)
-        {
-            _picture.BeginRedraw(width, height, changed, Bars);
-            BeginMode2D(Letterbox.Camera);
-            Renderer.Render(DrawList, changed == window ? PixelArea.Layout(Letterbox) : changed);
-            EndMode2D();
-            WindowPicture.EndRedraw();
-        }
+        var window = new PixelArea(0, 0, WindowSize.Width, WindowSize.Height);
+        // Over a kept last frame, a small change only redraws its pixels; anything else is drawn whole.
+        var changed = _backBufferKept && _lastFrameShown && WindowSize == _drawnSize
+            ? _lastDrawn.Changes(DrawList, Renderer, window.Size / LargeChange) ?? window
+            : window;
         BeginDrawing();
-        _picture.Show();
+        if (changed == window)
+            DrawWhole();
+        else if (!changed.IsEmpty)
+            Redraw(changed);
+        PixelsRedrawn = changed.Size;
         _redrawRequested = false;
         _lastDrawn.Keep(DrawList);
         _drawnSize = WindowSize;
         _wasFocused = IsWindowFocused();
-        PixelsRedrawn = changed.Size;
+        _lastFrameShown = true;
         FramesDrawn++;
         FrameDrawn?.Invoke();
         EndDrawing();
+    }
+
+    private void DrawWhole()
+    {
+        ClearBackground(Bars);
+        BeginMode2D(Letterbox.Camera);
+        Renderer.Render(DrawList);
+        EndMode2D();
+    }
+
+    private void Redraw(PixelArea area)
+    {
+        // Clearing follows the scissor: only the area is wiped.
+        BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        ClearBackground(Bars);
+        EndScissorMode();
+        BeginMode2D(Letterbox.Camera);
+        Renderer.Render(DrawList, area);
+        EndMode2D();
     }
 
     private void OnSignal(PosixSignalContext context)

@@ -22,17 +22,23 @@ internal sealed class LastDrawn
     /// <summary>
     /// The pixels in which the list draws anything differently from the last one: where each changed command lay and
     /// now lies. Every other pixel is drawn by the same commands in the same order as before. Null when the lists
-    /// differ in length, and the whole window has to be drawn again.
+    /// differ in length or the area grows beyond <paramref name="largest"/> pixels, and the whole window is better
+    /// drawn again.
     /// </summary>
-    public PixelArea? Changes(DrawList list, DrawListRenderer painter)
+    public PixelArea? Changes(DrawList list, DrawListRenderer painter, long largest)
     {
         var commands = list.AsSpan();
         if (commands.Length != _count)
             return null;
         var area = PixelArea.None;
         for (var i = 0; i < commands.Length; i++)
-            if (!commands[i].Equals(_commands[i]))
-                area = area.Union(painter.Area(commands[i])).Union(painter.Area(_commands[i]));
+        {
+            if (commands[i].Equals(_commands[i]))
+                continue;
+            area = area.Union(painter.Area(commands[i])).Union(painter.Area(_commands[i]));
+            if (area.Size > largest)
+                return null;
+        }
         return area;
     }
 

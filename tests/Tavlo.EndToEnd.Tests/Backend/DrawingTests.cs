@@ -177,6 +177,7 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
             host.World.MakeCurrent();
             host.World.Scenes.LoadScene("Redraw");
             host.RunFrame();
+            Assert.True(host.KeepsLastFrame, "the software renderer keeps the last frame in the back buffer");
             for (var i = 0; i < 6; i++)
             {
                 moving.LocalPosition += new System.Numerics.Vector3(37, -23, 0);
@@ -186,7 +187,7 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
             host.FrameDrawn += Shoot;
             host.RequestRedraw();
             host.RunFrame();
-            host.ForgetWindowPicture();
+            host.ForgetLastFrame();
             host.RequestRedraw();
             host.RunFrame();
         }
