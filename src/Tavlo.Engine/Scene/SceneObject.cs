@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tavlo.Engine.Hosting;
 
 namespace Tavlo.Engine.Scene;
@@ -109,8 +110,9 @@ public sealed class SceneObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (!includeInactive && !child.SceneObject.ActiveSelf)
                 continue;
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
@@ -201,8 +203,8 @@ public sealed class SceneObject
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed)
                 list.Add(t);
-        foreach (var child in Transform.Children)
-            child.SceneObject.CollectInChildren(list, includeInactive);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.CollectInChildren(list, includeInactive);
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
@@ -226,8 +228,8 @@ public sealed class SceneObject
     {
         Scene = scene;
         IsTemplate = Transform.Parent?.SceneObject.IsTemplate ?? (IsTemplate && scene is null);
-        foreach (var child in Transform.Children)
-            child.SceneObject.SetSceneRecursive(scene);
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.SetSceneRecursive(scene);
     }
 
     internal void OnHierarchyChanged(bool wasActiveInHierarchy)
@@ -241,19 +243,48 @@ public sealed class SceneObject
     {
         if (!active)
             DeactivationCount++;
-        // Callbacks may add, remove or re-parent; walk copies so the walk itself never breaks.
-        foreach (var component in _components.ToArray())
+        // Callbacks may add, remove or re-parent; walk copies so the walk itself never breaks. The copies are
+        // borrowed, as pooled cards are switched on and off all through a move.
+        var count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            if (active != ActiveInHierarchy)
-                return;
-            if (active)
-                component.Activate();
-            else
-                component.Deactivate();
+            for (var i = 0; i < count; i++)
+            {
+                if (active != ActiveInHierarchy)
+                    return;
+                if (active)
+                    components[i].Activate();
+                else
+                    components[i].Deactivate();
+            }
         }
-        foreach (var child in Transform.Children.ToArray())
-            if (child.SceneObject._activeSelf && child.Parent == Transform)
-                child.SceneObject.Propagate(active);
+        finally
+        {
+            Array.Clear(components, 0, count);
+            ArrayPool<Component>.Shared.Return(components);
+        }
+        PropagateToChildren(active);
+    }
+
+    private void PropagateToChildren(bool active)
+    {
+        var count = Transform.ChildCount;
+        var children = ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+            children[i] = Transform.GetChild(i);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                if (children[i].SceneObject._activeSelf && children[i].Parent == Transform)
+                    children[i].SceneObject.Propagate(active);
+        }
+        finally
+        {
+            Array.Clear(children, 0, count);
+            ArrayPool<Transform>.Shared.Return(children);
+        }
     }
 
     // The whole subtree reads as inactive from the first step, so nothing done in OnDisable or OnDestroy (adding
@@ -271,8 +302,8 @@ public sealed class SceneObject
     {
         _tearingDown = true;
         IsDestroyRequested = true;
-        foreach (var child in Transform.Children)
-            child.SceneObject.MarkTearingDown();
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.MarkTearingDown();
     }
 
     private void DestroyTree()

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tavlo.Game.Data;
 
 namespace Tavlo.Game.Gameplay.Boards;
@@ -10,5 +11,6 @@ public static class Directions
     public static readonly Vector2Int Up = new(0, 1);
     public static readonly Vector2Int Right = new(1, 0);
 
-    public static readonly IReadOnlyList<Vector2Int> AllDirections = [Down, Left, Up, Right];
+    // Immutable, and walked without an enumerator object: the board scans it many times a frame.
+    public static readonly ImmutableArray<Vector2Int> AllDirections = [Down, Left, Up, Right];
 }
