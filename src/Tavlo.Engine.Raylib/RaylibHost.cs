@@ -307,8 +307,9 @@ public sealed class RaylibHost : IDisposable
         Renderer.Frame = Letterbox;
         Renderer.Prepare(DrawList);
         var window = new PixelArea(0, 0, WindowSize.Width, WindowSize.Height);
-        // Over a kept last frame, a small change only redraws its pixels; anything else is drawn whole.
-        var changed = _backBufferKept && _lastFrameShown && WindowSize == _drawnSize
+        // Over a kept last frame, a small change only redraws its pixels; anything else is drawn whole. A window
+        // that gained or lost the focus may have been covered meanwhile, so it is drawn whole too.
+        var changed = _backBufferKept && _lastFrameShown && WindowSize == _drawnSize && IsWindowFocused() == _wasFocused
             ? _lastDrawn.Changes(DrawList, Renderer, window.Size / LargeChange) ?? window
             : window;
         BeginDrawing();
