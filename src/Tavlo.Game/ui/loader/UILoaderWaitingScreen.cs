@@ -25,6 +25,8 @@ public sealed class UILoaderWaitingScreen : Component
     {
         _onPlayerClose = onPlayerClose;
         _onTimeOutClose = onTimeOutClose;
+        // Shown again while shown, the waits start over rather than run twice.
+        StopAllRoutines();
         SceneObject.SetActive(true);
         closeButton?.SetActive(false);
         StartRoutine(ShowCloseButtonLater());
