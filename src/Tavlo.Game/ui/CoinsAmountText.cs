@@ -8,29 +8,29 @@ namespace Tavlo.Game.UI;
 /// <summary>The player's coins, wherever it is placed; every save may have changed them, so each one shows them anew.</summary>
 public sealed class CoinsAmountText : Component
 {
-    private Label? _text;
+    private Label? _textAmount;
     private IPersistantProgressService? _persistantProgress;
-    private ISavedLoadService? _saveLoad;
+    private ISavedLoadService? _savedLoadService;
 
     protected override void OnCreate()
     {
-        _text = GetComponent<Label>();
+        _textAmount = GetComponent<Label>();
         _persistantProgress = AllServices.Container.Single<IPersistantProgressService>();
-        _saveLoad = AllServices.Container.Single<ISavedLoadService>();
+        _savedLoadService = AllServices.Container.Single<ISavedLoadService>();
         Show();
-        if (_saveLoad is not null)
-            _saveLoad.Changed += Show;
+        if (_savedLoadService is not null)
+            _savedLoadService.Changed += Show;
     }
 
     protected override void OnDestroy()
     {
-        if (_saveLoad is not null)
-            _saveLoad.Changed -= Show;
+        if (_savedLoadService is not null)
+            _savedLoadService.Changed -= Show;
     }
 
     private void Show()
     {
-        if (_text is not null && _persistantProgress?.Progress is { } progress)
-            _text.Text = progress.Coins.ToString(CultureInfo.InvariantCulture);
+        if (_textAmount is not null && _persistantProgress?.Progress is { } progress)
+            _textAmount.Text = progress.Coins.ToString(CultureInfo.InvariantCulture);
     }
 }
