@@ -6,13 +6,10 @@ using Tavlo.Game.Infrastructure;
 namespace Tavlo.Game.Achievements;
 
 /// <summary>
-/// Counts play events towards the achievements.
+/// Counts play events towards the achievements, keeps the counters in the player's progress and answers the views.
 /// </summary>
 public interface IAchievementsService : IService
 {
-    /// <summary>Raised after any counter changed.</summary>
-    event Action? Changed;
-
     /// <summary>Counts one scored stack.</summary>
     void ProcessStack(CardsStack stack);
 
@@ -22,5 +19,11 @@ public interface IAchievementsService : IService
     /// <summary>The stored counter of <paramref name="type"/>; false when it never counted anything.</summary>
     bool GetAchievementProgress(AchievementType type, out AchievementProgress? progress);
 
+    /// <summary>The service's own list, one per catalogue entry, in catalogue order.</summary>
+    IReadOnlyList<AchievementData> AchievementsData { get; }
+
     bool AnyRewardAvailable();
+
+    /// <summary>Raised after any counter changed.</summary>
+    event Action? Changed;
 }

@@ -12,4 +12,5 @@ public static class AssetPath
     public const string AllTaskViews = "AllTaskViews";
     public const string GameBootstrapper = "GameBootstrapper";
     public const string AudioFilesDatabase = "AudioFilesDatabase";
+    public const string AchievementsConfigsDB = "AchievementsConfigsDB";
 }

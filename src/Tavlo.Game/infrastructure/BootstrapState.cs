@@ -71,7 +71,7 @@ public sealed class BootstrapState : IState
     private static IAchievementsService CreateAchievementsService(IPersistantProgressService progress,
         ISavedLoadService saveLoad)
     {
-        var service = new SceneObject("Achievements").AddComponent<AchievementsServiceStandIn>();
+        var service = new SceneObject("Achievements").AddComponent<AchievementsService>();
         service.Construct(progress, saveLoad);
         return service;
     }

@@ -2,6 +2,7 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Achievements;
 using Tavlo.Game.Audio;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.Scenes.Templates;
@@ -41,6 +42,8 @@ public static class GameScenes
             return template;
         });
         content.RegisterAsset(AssetPath.AudioFilesDatabase, () => SoundCatalogue(content));
+        content.RegisterAsset(AssetPath.AchievementsConfigsDB,
+            () => AchievementsCatalogue.Read(content.LoadText(AssetPath.AchievementsConfigsDB)));
     }
 
     // Every effect name has its file under Sounds; the melody is the music's own clip, not an effect.

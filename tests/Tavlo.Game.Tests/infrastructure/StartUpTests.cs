@@ -87,7 +87,7 @@ public sealed class StartUpTests : SharedStateTest
         Assert.Same(assets, AllServices.Container.Single<IAssets>());
         Assert.Single(SceneObject.FindObjectsOfType<GameRunner>());
         Assert.Equal(2, SceneObject.FindObjectsOfType<GameBootstrapper>().Count);
-        Assert.Single(SceneObject.FindObjectsOfType<Achievements.AchievementsServiceStandIn>());
+        Assert.Single(SceneObject.FindObjectsOfType<Game.Achievements.AchievementsService>());
         Assert.Equal(["Lobby"], game.ScreensShown);
     }
 

@@ -1,0 +1,8 @@
+using Tavlo.Game.Gameplay.Deck;
+
+namespace Tavlo.Game.Achievements;
+
+public sealed class AchievementLogicCollectBlack() : AchievementLogicCollectColor(CardsDeck.ColorSuit.Black)
+{
+    public override AchievementType AchievementType => AchievementType.CollectBlack;
+}

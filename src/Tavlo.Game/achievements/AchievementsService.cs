@@ -1,0 +1,127 @@
+using System.Collections;
+using Tavlo.Engine.Routines;
+using Tavlo.Engine.Scene;
+using Tavlo.Game.Data;
+using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
+using Tavlo.Game.Infrastructure;
+
+namespace Tavlo.Game.Achievements;
+
+/// <summary>
+/// The achievements for the whole run, on its own surviving scene object: it counts scored stacks, spent boosters
+/// and minutes of play into the player's progress, saving once per counted event.
+/// </summary>
+public sealed class AchievementsService : Component, IAchievementsService
+{
+    public const float MinuteSeconds = 60f;
+
+    private AchievementsConfigsDB _achievementsConfigs = new();
+    private IPersistantProgressService? _persistantProgress;
+    private ISavedLoadService? _savedLoadService;
+    private readonly List<AchievementLogic> _achievementLogics = new();
+    private readonly List<AchievementData> _achievementsData = new();
+
+    public event Action? Changed;
+
+    public IReadOnlyList<AchievementData> AchievementsData => _achievementsData;
+
+    public void Construct(IPersistantProgressService persistantProgress, ISavedLoadService savedLoadService) =>
+        Construct(persistantProgress, savedLoadService, AchievementsCatalogue.Load());
+
+    internal void Construct(IPersistantProgressService persistantProgress, ISavedLoadService savedLoadService,
+        AchievementsConfigsDB catalogue)
+    {
+        _achievementsConfigs = catalogue;
+        _persistantProgress = persistantProgress;
+        _savedLoadService = savedLoadService;
+        _achievementLogics.Clear();
+        _achievementLogics.AddRange(
+        [
+            new AchievementLogicCollectBlack(), new AchievementLogicCollectRed(), new AchievementLogicCollectScore(),
+            new AchievementLogicUseBomb(), new AchievementLogicUseJoker(), new AchievementLogicUseShuffle(),
+            new AchievementLogicCollectHighCards(),
+        ]);
+        _achievementsData.Clear();
+        foreach (var config in _achievementsConfigs.AllAchievementConfigs)
+            _achievementsData.Add(new AchievementData(config, persistantProgress));
+    }
+
+    public void ProcessStack(CardsStack stack)
+    {
+        foreach (var logic in _achievementLogics)
+            if (logic is IStackDestroyListener listener)
+                Count(logic.AchievementType, listener.ValueOnStackDestroy(stack));
+        Save();
+    }
+
+    public void ProcessBoosterUsed(BoosterType boosterType)
+    {
+        foreach (var logic in _achievementLogics)
+            if (logic is IBoosterUseListener listener)
+                Count(logic.AchievementType, listener.ValueOnBoosterUse(boosterType));
+        Save();
+    }
+
+    public bool GetAchievementProgress(AchievementType type, out AchievementProgress? progress)
+    {
+        progress = Records?.Find(record => record.AchievementType == type);
+        return progress is not null;
+    }
+
+    public bool AnyRewardAvailable()
+    {
+        foreach (var achievement in _achievementsData)
+            if (achievement.RewardAvailable)
+                return true;
+        return false;
+    }
+
+    internal void AddNewMinuteSpentInGame()
+    {
+        Count(AchievementType.TimePlay, 1);
+        Save();
+    }
+
+    protected override void OnCreate()
+    {
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        CardsStack.Scored += ProcessStack;
+        StartRoutine(CountMinutes());
+    }
+
+    protected override void OnDestroy() => CardsStack.Scored -= ProcessStack;
+
+    // Each minute is due at its own multiple of 60 s from the start, so late frames never add up to a lost minute.
+    private IEnumerator CountMinutes()
+    {
+        var clock = World!.Clock;
+        var next = clock.Time + MinuteSeconds;
+        while (true)
+        {
+            yield return new WaitSeconds((float)Math.Max(0d, next - clock.Time));
+            next += MinuteSeconds;
+            AddNewMinuteSpentInGame();
+        }
+    }
+
+    private List<AchievementProgress>? Records => _persistantProgress?.Progress?.AchievementsList.AchievementProgresses;
+
+    private void Count(AchievementType type, int value)
+    {
+        if (value <= 0 || Records is not { } records)
+            return;
+        var record = records.Find(r => r.AchievementType == type);
+        if (record is null)
+            records.Add(new AchievementProgress { AchievementType = type, Value = value });
+        else
+            record.Value = AchievementData.AddWithoutWrap(record.Value, value);
+        Changed?.Invoke();
+    }
+
+    private void Save()
+    {
+        if (_persistantProgress?.Progress is not null)
+            _savedLoadService?.SaveProgress();
+    }
+}
