@@ -54,24 +54,20 @@ public sealed class AchievementData
 
     /// <summary>
     /// Pays the current step's coins, records the step, saves and reports it. Asked while nothing can be claimed
-    /// (a second press in the same frame) it does nothing, so no step is ever paid twice.
+    /// (a second press in the same frame) it does nothing, so no step is ever paid twice; a purse too full to take
+    /// the coins refuses the claim, and the step waits.
     /// </summary>
     public void ClaimCurrentReward()
     {
         var progress = _persistantProgress.Progress;
-        if (progress is null || !RewardAvailable)
+        if (progress is null || !RewardAvailable || !CoinsPurse.TryChange(progress, Math.Max(0, CurrentReward)))
             return;
-        var reward = CurrentReward;
-        progress.Coins = AddWithoutWrap(progress.Coins, Math.Max(0, reward));
         var record = Progress ?? NewRecord(progress);
         record.StepNumberReceived++;
         AllServices.Container.Single<ISavedLoadService>()?.SaveProgress();
         AllServices.Container.Single<IAnalyticsSender>()?.ReportAchievementClaimed(ClaimId(record.StepNumberReceived));
         Claimed?.Invoke();
     }
-
-    internal static int AddWithoutWrap(int total, int amount) =>
-        (int)Math.Clamp((long)total + amount, 0L, int.MaxValue);
 
     private string ClaimId(int step) =>
         Config.AchievementType + "_" + step.ToString(CultureInfo.InvariantCulture);

@@ -115,7 +115,7 @@ public sealed class AchievementsService : Component, IAchievementsService
         if (record is null)
             records.Add(new AchievementProgress { AchievementType = type, Value = value });
         else
-            record.Value = AchievementData.AddWithoutWrap(record.Value, value);
+            record.Value = (int)Math.Min((long)record.Value + value, int.MaxValue);
         Changed?.Invoke();
     }
 

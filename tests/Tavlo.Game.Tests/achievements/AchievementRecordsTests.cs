@@ -65,7 +65,7 @@ public sealed class AchievementRecordsTests : SharedStateTest
     }
 
     [Fact]
-    public void Coins_and_counters_stop_at_the_largest_number_instead_of_wrapping()
+    public void A_counter_stops_at_the_largest_number_and_a_claim_the_purse_cannot_take_waits()
     {
         var f = With(Achievement(CollectScore, (10, 50)));
         f.Player.Coins = int.MaxValue - 10;
@@ -75,7 +75,9 @@ public sealed class AchievementRecordsTests : SharedStateTest
         f.Service.ProcessBoosterUsed(BoosterType.Shuffle);
         f.Data(CollectScore).ClaimCurrentReward();
 
-        Assert.Equal((int.MaxValue, int.MaxValue), (f.Player.Coins, f.Records[0].Value));
+        Assert.Equal((int.MaxValue - 10, int.MaxValue), (f.Player.Coins, f.Records[0].Value));
+        Assert.Equal((0, true), (f.Data(CollectScore).StepReceivedReward, f.Data(CollectScore).RewardAvailable));
+        Assert.Empty(f.Reported);
     }
 
     // Kinds a later build may add, and more steps claimed than the catalogue now has, are kept as they were saved.
