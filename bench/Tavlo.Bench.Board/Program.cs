@@ -4,11 +4,14 @@ using Tavlo.Engine.Core;
 
 // Complete moves per second on the headless host: swipe, flight, join, fades, gravity, refill and any shuffle,
 // every frame stepped at 1/60 s with all animations, as fast as the machine allows, after 3 s of warm-up play;
-// then the whole game idling.
+// then the managed bytes a warm move allocates, and the whole game idling.
+// With --allocations it also lists the objects a move makes, from the runtime's allocation samples.
 const int Runs = 7;
 const int MovesPerRun = 400;
+const int AllocationMoves = 3000;
 
 DebugLog.Enabled = false;
+var listAllocations = args.Contains("--allocations");
 // The JIT keeps recompiling hot code for a couple of seconds; only runs after that count.
 var warmUp = System.Diagnostics.Stopwatch.StartNew();
 for (var seed = 100; warmUp.Elapsed < TimeSpan.FromSeconds(3); seed++)
@@ -28,6 +31,20 @@ for (var run = 0; run < Runs; run++)
 }
 rates.Sort();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median of {Runs} warm runs: {rates[Runs / 2]:0} complete moves per second"));
+
+using (var sampler = listAllocations ? new AllocationSampler() : null)
+{
+    var moves = new BoardRun(seed: 7);
+    moves.Play(MovesPerRun);
+    sampler?.Start();
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    moves.Play(AllocationMoves);
+    var perMove = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)AllocationMoves;
+    sampler?.Stop();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes per warm move: {perMove:0}"));
+    foreach (var (type, count) in sampler?.Samples.OrderByDescending(s => s.Value).Take(25) ?? [])
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {count,5} samples  {type}"));
+}
 
 var idle = GameIdle.Measure(3000);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

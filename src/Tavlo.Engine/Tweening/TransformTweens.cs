@@ -7,23 +7,23 @@ namespace Tavlo.Engine.Tweening;
 public static class TransformTweens
 {
     public static Tweener MoveTo(this Transform transform, Vector3 world, float duration) =>
-        Start(transform, TweenProperties.Of(() => transform.Position, v => transform.Position = v, world), duration);
+        Start(transform, TransformValue.Position, world, duration);
 
     public static Tweener LocalMoveTo(this Transform transform, Vector3 local, float duration) =>
-        Start(transform, TweenProperties.Of(() => transform.LocalPosition, v => transform.LocalPosition = v, local), duration);
+        Start(transform, TransformValue.LocalPosition, local, duration);
 
     public static Tweener AnchoredMoveTo(this Transform transform, Vector2 anchored, float duration) =>
-        Start(transform, TweenProperties.Of(() => transform.AnchoredPosition, v => transform.AnchoredPosition = v, anchored), duration);
+        Start(transform, TransformValue.AnchoredPosition, new Vector3(anchored, 0), duration);
 
     public static Tweener MoveYTo(this Transform transform, float worldY, float duration) =>
-        Start(transform, TweenProperties.Of(() => transform.Position.Y, y => transform.Position = transform.Position with { Y = y }, worldY), duration);
+        Start(transform, TransformValue.PositionY, new Vector3(worldY, 0, 0), duration);
 
     /// <summary>Moves the local (and so the anchored) vertical position.</summary>
     public static Tweener LocalMoveYTo(this Transform transform, float localY, float duration) =>
-        Start(transform, TweenProperties.Of(() => transform.LocalPosition.Y, y => transform.LocalPosition = transform.LocalPosition with { Y = y }, localY), duration);
+        Start(transform, TransformValue.LocalPositionY, new Vector3(localY, 0, 0), duration);
 
     public static Tweener ScaleTo(this Transform transform, Vector3 scale, float duration) =>
-        Start(transform, TweenProperties.Of(() => transform.LocalScale, v => transform.LocalScale = v, scale), duration);
+        Start(transform, TransformValue.LocalScale, scale, duration);
 
     /// <summary>Scales all three axes to <paramref name="scale"/>.</summary>
     public static Tweener ScaleTo(this Transform transform, float scale, float duration) =>
@@ -31,18 +31,22 @@ public static class TransformTweens
 
     /// <summary>Turns to a world rotation about the depth axis, in degrees.</summary>
     public static Tweener RotateTo(this Transform transform, float degrees, float duration) =>
-        Start(transform, TweenProperties.Of(() => transform.WorldRotation, v => transform.LocalRotation = v - ParentRotation(transform), degrees), duration);
+        Start(transform, TransformValue.WorldRotation, new Vector3(degrees, 0, 0), duration);
 
     public static Tweener LocalRotateTo(this Transform transform, float degrees, float duration) =>
-        Start(transform, TweenProperties.Of(() => transform.LocalRotation, v => transform.LocalRotation = v, degrees), duration);
+        Start(transform, TransformValue.LocalRotation, new Vector3(degrees, 0, 0), duration);
 
     /// <summary>Swings the local scale by up to <paramref name="punch"/> and settles back on the scale it started from.</summary>
-    public static Tweener PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 6) =>
-        Start(transform, new PunchProperty(() => transform.LocalScale, v => transform.LocalScale = v, punch, vibrato), duration)
-            .SetEase(Ease.Linear);
+    public static Tweener PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 6)
+    {
+        var system = TweenSystem.For(transform.SceneObject);
+        var property = system.RentProperty<PunchProperty>().Set(transform, punch, vibrato);
+        return system.Start(property, duration, transform.SceneObject).SetEase(Ease.Linear);
+    }
 
-    private static float ParentRotation(Transform transform) => transform.Parent?.WorldRotation ?? 0f;
-
-    private static Tweener Start(Transform transform, TweenProperty property, float duration) =>
-        Tweens.Start(property, duration, transform.SceneObject);
+    private static Tweener Start(Transform transform, TransformValue value, Vector3 end, float duration)
+    {
+        var system = TweenSystem.For(transform.SceneObject);
+        return system.Start(system.RentProperty<TransformProperty>().Set(transform, value, end), duration, transform.SceneObject);
+    }
 }

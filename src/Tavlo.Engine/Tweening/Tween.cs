@@ -1,10 +1,7 @@
-using Tavlo.Engine.Core;
-using Tavlo.Engine.Scene;
-
 namespace Tavlo.Engine.Tweening;
 
 /// <summary>
-/// An animation over game time, advanced once per frame by the <see cref="TweenSystem"/>.
+/// A handle of an animation over game time, advanced once per frame by the <see cref="TweenSystem"/>.
 /// Timing: a tween made during frame N is left alone by that frame's tween step; each later frame adds its delta.
 /// It completes in the first frame whose elapsed time reaches delay + duration × loops (within 1e-5 s): that frame
 /// writes the exact end value and runs OnComplete once. So a 0.5 s tween made between frames completes in the 30th
@@ -12,292 +9,60 @@ namespace Tavlo.Engine.Tweening;
 /// itself instead. Endless loops never complete. Start values are read when the tween starts, after its delay.
 /// A tween dies silently (no OnComplete) once its target object is destroyed or inactive when the tween is ticked.
 /// <see cref="Kill"/> stops without completing; Kill(true) or <see cref="Complete"/> jump to the end and run
-/// OnComplete once. Tweens are never reused, so a handle always means the tween it was given for.
+/// OnComplete once.
+/// The objects behind handles are reused once a tween's life is over, so making tweens allocates nothing after
+/// warm-up. A handle is tied to the life it was given for: once that tween is over and its object serves another,
+/// the handle reads as an inactive, incomplete tween and every call through it does nothing. The default handle
+/// is such a dead one.
 /// </summary>
-public abstract class Tween
+public readonly struct Tween : ITweenHandle
 {
-    internal const double Epsilon = 1e-5;
-    private const double Rewound = -1;
+    private readonly TweenCore? _core;
+    private readonly int _generation;
 
-    private Action? _onComplete;
-    private Action? _onUpdate;
-    private double _clock;
-    private double _position = Rewound;
-    private int _loop = -1;
-    private double _time;
-    private int _moves;
-    private bool _killed;
+    internal Tween(TweenCore core)
+    {
+        _core = core;
+        _generation = core.Generation;
+    }
 
-    private protected Tween() { }
+    public Tween AsTween => this;
 
     /// <summary>The object the tween lives with: a scene object (a transform counts as its object) or a component.</summary>
-    public object? Target { get; private set; }
+    public object? Target => Live?.Target;
 
-    public Ease Ease { get; internal set; } = Ease.Default;
-    public float Delay { get; private set; }
+    public Ease Ease => Live?.Ease ?? Ease.Default;
+
+    public float Delay => Live?.Delay ?? 0f;
 
     /// <summary>Number of plays; -1 for endless.</summary>
-    public int Loops { get; private set; } = 1;
+    public int Loops => Live?.Loops ?? 1;
 
-    public LoopType LoopType { get; private set; }
+    public LoopType LoopType => Live?.LoopType ?? LoopType.Restart;
 
     /// <summary>Length of one play, without delay and loops.</summary>
-    public float Duration => (float)LoopDuration;
+    public float Duration => Live?.Duration ?? 0f;
 
     /// <summary>Time played so far, delay included.</summary>
-    public float Elapsed => (float)Math.Max(0, Parent is null ? _clock : _position);
+    public float Elapsed => Live?.Elapsed ?? 0f;
 
-    public bool IsComplete { get; private set; }
+    public bool IsComplete => Live?.IsComplete ?? false;
 
     /// <summary>False once killed or complete; a tween inside a sequence lives as long as the sequence.</summary>
-    public bool IsActive => !_killed && (Parent is null ? !IsComplete : Parent.IsActive);
+    public bool IsActive => Live?.IsActive ?? false;
 
-    internal Sequence? Parent { get; private set; }
-    internal long RegisteredFrame { get; set; }
-    internal bool HasStarted => _position != Rewound || _clock > 0;
-    internal double Span => Loops < 0 ? double.PositiveInfinity : Delay + LoopDuration * Loops;
+    /// <summary>The tween's object while this handle's life lasts (or until its object serves another).</summary>
+    internal TweenCore? Live => _core is not null && _core.Generation == _generation ? _core : null;
 
-    // A pooled object switched off and on between two ticks is a new life: its old tweens must not resume.
-    internal bool IsTargetAlive => Target switch
-    {
-        SceneObject o => o.ActiveInHierarchy && o.DeactivationCount == _targetDeactivations,
-        Component c => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && c.SceneObject.DeactivationCount == _targetDeactivations,
-        _ => true,
-    };
-
-    private protected abstract double LoopDuration { get; }
-
-    private protected int Moves => _moves;
-
-    private string TargetName => Target switch
-    {
-        null => "no target",
-        SceneObject o => o.Name,
-        var other => other.ToString() ?? other.GetType().Name,
-    };
+    /// <summary>The tween's object while its life lasts; null once it is over, though a handle still reads how it ended.</summary>
+    internal TweenCore? Writable => Live is { IsPooled: false } core ? core : null;
 
     /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to the end and runs OnComplete once, unless its target is dead.</summary>
-    public void Kill(bool complete = false)
-    {
-        if (!IsActive)
-            return;
-        if (complete && IsTargetAlive)
-            JumpToEnd();
-        _killed = true;
-    }
+    public void Kill(bool complete = false) => Live?.Kill(complete);
 
-    public void Complete() => Kill(complete: true);
+    public void Complete() => Live?.Complete();
 
-    private int _targetDeactivations;
-
-    internal void KillSilently() => _killed = true;
-
-    internal void AssignTarget(object? target)
-    {
-        // Reading the object now turns a component that was never added to one into an error at the caller.
-        if (target is Component component)
-            _ = component.SceneObject;
-        Target = target is Transform t ? t.SceneObject : target;
-        _targetDeactivations = Target switch
-        {
-            SceneObject o => o.DeactivationCount,
-            Component c => c.SceneObject.DeactivationCount,
-            _ => 0,
-        };
-    }
-
-    internal void SetOnComplete(Action? callback) => _onComplete = callback;
-
-    internal void SetOnUpdate(Action? callback) => _onUpdate = callback;
-
-    internal void AssignDelay(float seconds)
-    {
-        EnsureOwnTiming();
-        Delay = Checked(seconds, nameof(seconds));
-    }
-
-    internal void AssignLoops(int loops, LoopType type)
-    {
-        EnsureOwnTiming();
-        if (loops == 0 || loops < -1)
-            throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops are a count of 1 or more, or -1 for endless");
-        Loops = loops;
-        LoopType = type;
-    }
-
-    internal void AttachTo(Sequence parent)
-    {
-        if (Parent is not null)
-            throw new InvalidOperationException("The tween already belongs to a sequence");
-        if (!IsActive || HasStarted)
-            throw new InvalidOperationException("Only a tween that has not started can join a sequence");
-        if (Loops < 0)
-            throw new ArgumentException("An endless tween cannot be part of a sequence");
-        if (parent == this)
-            throw new InvalidOperationException("A sequence cannot contain itself");
-        Parent = parent;
-    }
-
-    internal static float Checked(float seconds, string name) =>
-        seconds >= 0f && !float.IsPositiveInfinity(seconds)
-            ? seconds
-            : throw new ArgumentOutOfRangeException(name, seconds, "Times are finite and 0 or more seconds");
-
-    internal void Advance(float deltaTime)
-    {
-        _clock += deltaTime;
-        Goto(_clock);
-    }
-
-    /// <summary>Shows the state at <paramref name="position"/> seconds of this tween's own timeline, delay included.</summary>
-    internal void Goto(double position)
-    {
-        if (position == _position)
-            return;
-        var moves = ++_moves;
-        _position = position;
-        var active = position - Delay;
-        if (active < -Epsilon)
-        {
-            if (_loop >= 0)
-                MovePlayhead(0, 0);
-            return;
-        }
-        var length = LoopDuration;
-        if (Loops > 0 && active >= length * Loops - Epsilon)
-        {
-            MovePlayhead(Loops - 1, EndOf(Loops - 1));
-            if (!Interrupted(moves))
-                Finish();
-            return;
-        }
-        IsComplete = false;
-        var loop = length > Epsilon ? (int)Math.Floor((active + Epsilon) / length) : 0;
-        var inLoop = Math.Clamp(active - loop * length, 0, length);
-        MovePlayhead(loop, IsForward(loop) ? inLoop : length - inLoop);
-    }
-
-    /// <summary>Puts a started tween back to its start values, as a looping sequence does before its next round.</summary>
-    internal void Rewind()
-    {
-        if (_position == Rewound)
-            return;
-        _moves++;
-        _position = Rewound;
-        IsComplete = false;
-        if (_loop < 0)
-            return;
-        _loop = 0;
-        _time = 0;
-        Render(0, forward: false);
-    }
-
-    private protected abstract void OnStart();
-
-    /// <summary>Shows the playhead at <paramref name="time"/> within one play; <paramref name="forward"/> tells which way it moved.</summary>
-    private protected abstract void Render(double time, bool forward);
-
-    /// <summary>True when a callback run during a move killed or moved this tween, so the move must not go on.</summary>
-    private protected bool Interrupted(int moves) => moves != _moves || _killed;
-
-    private protected void Invoke(Action? callback, string step)
-    {
-        if (callback is null || !IsTargetAlive)
-            return;
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            LogFailure(e, step);
-        }
-    }
-
-    private protected void LogFailure(Exception e, string step) => DebugLog.LogException(e, $"tween of {TargetName} ({step})");
-
-    private void MovePlayhead(int loop, double time)
-    {
-        var moves = _moves;
-        var starting = _loop < 0;
-        if (starting)
-        {
-            _loop = 0;
-            _time = 0;
-            OnStart();
-        }
-        bool forward;
-        if (loop > _loop)
-        {
-            if (!EnterLoop(loop, moves))
-                return;
-            forward = IsForward(loop);
-        }
-        else if (loop < _loop)
-        {
-            _loop = loop;
-            forward = false;
-        }
-        else if (time == _time && !starting)
-        {
-            return;
-        }
-        else
-        {
-            forward = starting || time > _time;
-        }
-        _time = time;
-        Render(time, forward);
-        if (!Interrupted(moves))
-            Invoke(_onUpdate, "OnUpdate");
-    }
-
-    /// <summary>Finishes the play in flight and brings the playhead to where <paramref name="loop"/> begins.</summary>
-    private bool EnterLoop(int loop, int moves)
-    {
-        var end = EndOf(_loop);
-        Render(end, IsForward(_loop));
-        if (Interrupted(moves))
-            return false;
-        var start = IsForward(loop) ? 0 : LoopDuration;
-        if (start != end)
-        {
-            Render(start, forward: start > end);
-            if (Interrupted(moves))
-                return false;
-        }
-        _loop = loop;
-        _time = start;
-        return true;
-    }
-
-    private void JumpToEnd()
-    {
-        if (Loops > 0)
-        {
-            Goto(Span);
-            return;
-        }
-        var moves = ++_moves;
-        var loop = Math.Max(_loop, 0);
-        MovePlayhead(loop, EndOf(loop));
-        if (!Interrupted(moves))
-            Finish();
-    }
-
-    private void Finish()
-    {
-        IsComplete = true;
-        Invoke(_onComplete, "OnComplete");
-    }
-
-    private bool IsForward(int loop) => LoopType == LoopType.Restart || loop % 2 == 0;
-
-    private double EndOf(int loop) => IsForward(loop) ? LoopDuration : 0;
-
-    private void EnsureOwnTiming()
-    {
-        if (Parent is not null)
-            throw new InvalidOperationException("Set delay and loops before the tween joins a sequence");
-    }
+    /// <summary>The live object, or an error for a tween that is over and gone.</summary>
+    internal TweenCore Required(string action) =>
+        Writable ?? throw new InvalidOperationException($"Cannot {action}: the tween is over and its handle is stale");
 }

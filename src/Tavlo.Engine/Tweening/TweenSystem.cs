@@ -7,11 +7,12 @@ namespace Tavlo.Engine.Tweening;
 /// <summary>
 /// Advances every running tween once per frame, in the tween step, by the frame's delta, in the order they were
 /// made. Callbacks may make, kill and complete tweens and change the scene freely: tweens made meanwhile wait for
-/// the next frame, and the finished ones leave the list after the walk.
+/// the next frame, and the finished ones leave the list after the walk, their objects kept for later tweens.
 /// </summary>
 public sealed class TweenSystem : IFrameSystem, IPendingWork
 {
-    private readonly List<Tween> _tweens = new();
+    private readonly List<TweenCore> _tweens = new();
+    private readonly TweenPool _pool = new();
     private readonly GameClock _clock;
 
     private TweenSystem(GameClock clock) => _clock = clock;
@@ -85,7 +86,27 @@ public sealed class TweenSystem : IFrameSystem, IPendingWork
         return killed;
     }
 
-    internal void Add(Tween tween)
+    internal T RentProperty<T>() where T : TweenProperty, new() => _pool.RentProperty<T>();
+
+    /// <summary>A tween of <paramref name="property"/>, rented from this system, living with <paramref name="target"/>.</summary>
+    internal Tweener Start(TweenProperty property, float duration, object? target)
+    {
+        var core = _pool.RentTweener();
+        core.Begin(property, duration);
+        core.AssignTarget(target);
+        Add(core);
+        return new Tweener(core);
+    }
+
+    internal Sequence StartSequence()
+    {
+        var core = _pool.RentSequence();
+        core.Begin();
+        Add(core);
+        return new Sequence(core);
+    }
+
+    private void Add(TweenCore tween)
     {
         tween.RegisteredFrame = _clock.FrameCount;
         _tweens.Add(tween);
@@ -106,7 +127,7 @@ public sealed class TweenSystem : IFrameSystem, IPendingWork
         return (world ?? World.Current)?.GetService<TweenSystem>();
     }
 
-    private static bool IsRunning(Tween tween) => tween.Parent is null && tween.IsActive;
+    private static bool IsRunning(TweenCore tween) => tween.Parent is null && tween.IsActive;
 
     private static bool BelongsTo(object? owner, object target) =>
         owner == target || (target is SceneObject o && owner is Component c && c.SceneObject == o);
@@ -119,6 +140,8 @@ public sealed class TweenSystem : IFrameSystem, IPendingWork
             var tween = _tweens[i];
             if (IsRunning(tween))
                 _tweens[kept++] = tween;
+            else if (tween.Parent is null)
+                _pool.Return(tween);
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }

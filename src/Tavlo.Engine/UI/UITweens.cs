@@ -7,16 +7,25 @@ namespace Tavlo.Engine.UI;
 /// <summary>Fades and colour changes of the interface; each tween lives with the component it changes.</summary>
 public static class UITweens
 {
-    public static Tweener FadeTo(this CanvasGroup group, float alpha, float duration) =>
-        Start(group, TweenProperties.Of(() => group.Alpha, a => group.Alpha = a, alpha), duration);
+    public static Tweener FadeTo(this CanvasGroup group, float alpha, float duration)
+    {
+        var system = TweenSystem.For(group.SceneObject);
+        return Start(system, group, system.RentProperty<GroupAlphaProperty>().Set(group, alpha), duration);
+    }
 
     /// <summary>Fades an image or a label, keeping its colour.</summary>
-    public static Tweener FadeTo(this Graphic graphic, float alpha, float duration) =>
-        Start(graphic, TweenProperties.Of(() => graphic.Color.A, a => graphic.Color = graphic.Color.WithAlpha(a), alpha), duration);
+    public static Tweener FadeTo(this Graphic graphic, float alpha, float duration)
+    {
+        var system = TweenSystem.For(graphic.SceneObject);
+        return Start(system, graphic, system.RentProperty<GraphicColorProperty>().SetAlpha(graphic, alpha), duration);
+    }
 
-    public static Tweener ColorTo(this Graphic graphic, Color color, float duration) =>
-        Start(graphic, TweenProperties.Of(() => graphic.Color, c => graphic.Color = c, color), duration);
+    public static Tweener ColorTo(this Graphic graphic, Color color, float duration)
+    {
+        var system = TweenSystem.For(graphic.SceneObject);
+        return Start(system, graphic, system.RentProperty<GraphicColorProperty>().Set(graphic, color), duration);
+    }
 
-    private static Tweener Start(Component component, TweenProperty property, float duration) =>
-        Tweens.Start(property, duration, component.SceneObject).SetTarget(component);
+    private static Tweener Start(TweenSystem system, Component component, TweenProperty property, float duration) =>
+        system.Start(property, duration, component);
 }

@@ -53,8 +53,8 @@ public sealed class TweenLifetimeTests
     [Fact]
     public void Completing_inside_its_own_completion_runs_it_once()
     {
-        Tweener? tween = null;
-        tween = Move().OnComplete(() => { _completions++; tween!.Complete(); });
+        var tween = default(Tweener);
+        tween = Move().OnComplete(() => { _completions++; tween.Complete(); });
         _scene.Step(31);
         Assert.Equal(1, _completions);
     }
@@ -139,10 +139,10 @@ public sealed class TweenLifetimeTests
     [InlineData(true)]
     public void A_completion_may_kill_a_tween_that_would_finish_in_the_same_frame(bool victimMadeFirst)
     {
-        Tweener? victim = null;
+        var victim = default(Tweener);
         if (victimMadeFirst)
             victim = Move();
-        var killer = _parent.Transform.ScaleTo(2, 0.5f).OnComplete(() => victim!.Kill());
+        var killer = _parent.Transform.ScaleTo(2, 0.5f).OnComplete(() => victim.Kill());
         if (!victimMadeFirst)
             victim = Move();
         _scene.Step(30);
@@ -179,8 +179,8 @@ public sealed class TweenLifetimeTests
     [Fact]
     public void An_update_that_kills_its_tween_stops_it_before_completion()
     {
-        Tweener? tween = null;
-        tween = Move(0f).OnUpdate(() => tween!.Kill());
+        var tween = default(Tweener);
+        tween = Move(0f).OnUpdate(() => tween.Kill());
         _scene.Step(5);
         Assert.Equal(0, _completions);
         Assert.False(tween.IsActive);

@@ -54,14 +54,14 @@ public sealed class ScoreNotification : Component
     private void Animate()
     {
         var y = startLocalPosition.Y;
-        animSequence = Tweens.Sequence()
+        var sequence = Tweens.Sequence()
             .Append(Transform.ScaleTo(0.8f, 0.075f).SetEase(Ease.Linear))
             .Append(Transform.ScaleTo(1.1f, 0.375f).SetEase(Ease.Linear))
             .Append(Transform.ScaleTo(1f, 0.45f).SetEase(Ease.Linear))
             .Append(Transform.LocalMoveYTo(y + 40f, 0.6f).SetEase(Ease.Linear))
             .Append(Transform.LocalMoveYTo(y + 160f, 0.225f).SetEase(Ease.Linear));
         if (canvasGroup is { } group)
-            animSequence.Join(Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.225f)
-                .SetEase(Ease.Linear).SetTarget(group));
+            sequence.Join(group.FadeTo(0f, 0.225f).SetEase(Ease.Linear));
+        animSequence = sequence;
     }
 }

@@ -19,13 +19,14 @@ public sealed class ShakeEffect : Component
     public void Shake()
     {
         _sequenceShake?.Kill();
-        _sequenceShake = Tweens.Sequence()
+        var sequence = Tweens.Sequence()
             .Append(Transform.LocalRotateTo(-Angle, Step).SetEase(Ease.Linear))
             .Append(Transform.LocalRotateTo(Angle, Step).SetEase(Ease.Linear))
             .Append(Transform.LocalRotateTo(-Angle, Step).SetEase(Ease.Linear))
             .Append(Transform.LocalRotateTo(0f, Step).SetEase(Ease.Linear));
         if (_image is not null)
-            _sequenceShake.Insert(0f, Tint(_image));
+            sequence.Insert(0f, Tint(_image));
+        _sequenceShake = sequence;
     }
 
     public void Reset()
@@ -47,5 +48,5 @@ public sealed class ShakeEffect : Component
         .Append(ColorTo(image, Color.White));
 
     private static Tweener ColorTo(Image image, Color color) =>
-        Tweens.To(() => image.Color, c => image.Color = c, color, Step).SetEase(Ease.Linear).SetTarget(image);
+        image.ColorTo(color, Step).SetEase(Ease.Linear);
 }
