@@ -1,7 +1,7 @@
 namespace Tavlo.Engine.Core;
 
 /// <summary>Closes a scope once: the flow's value goes back to what it was when the scope was opened.</summary>
-internal sealed class FlowScope(Action close) : IDisposable
+public sealed class FlowScope(Action close) : IDisposable
 {
     private Action? _close = close;
 

@@ -5,6 +5,12 @@ public sealed class GameClock
 {
     public const float MaxDeltaTime = 0.1f;
 
+    /// <summary>
+    /// The longest frame the clock lets through. Only a headless fast clock raises it: there every tween and wait that
+    /// ends within a long frame ends in that frame, so a game plays its moves in a few frames each.
+    /// </summary>
+    public float FrameTimeLimit { get; internal set; } = MaxDeltaTime;
+
     public double Time { get; private set; }
     public float DeltaTime { get; private set; }
     public long FrameCount { get; private set; }
@@ -15,7 +21,7 @@ public sealed class GameClock
 
     internal void Advance(float elapsed)
     {
-        DeltaTime = Math.Clamp(elapsed, 0f, MaxDeltaTime);
+        DeltaTime = Math.Clamp(elapsed, 0f, FrameTimeLimit);
         Time += DeltaTime;
         FrameCount++;
     }

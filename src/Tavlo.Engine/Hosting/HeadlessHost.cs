@@ -39,6 +39,22 @@ public sealed class HeadlessHost
         _renderer.DrawsWhenRead = true;
     }
 
+    /// <summary>
+    /// A host whose frames each last <paramref name="frameSeconds"/> unclamped, for bots that play many games: every
+    /// animation, fade and timed wait that ends within a frame ends in it (in the order of the frame's phases, not of
+    /// the instants they ended at). Game logic that follows completions rather than frame counts plays out as with
+    /// 60 frames a second, in a fraction of the frames.
+    /// </summary>
+    public static HeadlessHost WithFastClock(float frameSeconds = FastFrameSeconds, string? resourcesFolder = null)
+    {
+        var host = new HeadlessHost(frameSeconds, resourcesFolder);
+        host.World.Clock.FrameTimeLimit = frameSeconds;
+        return host;
+    }
+
+    /// <summary>Longer than the longest animation of a move (a stack falling the whole board), so a move takes a handful of frames.</summary>
+    public const float FastFrameSeconds = 2f;
+
     public InMemoryKeyValueStore Store { get; } = new();
     public RecordingPlatformServices Platform { get; } = new();
     public RecordingAnalyticsClient Analytics { get; } = new();

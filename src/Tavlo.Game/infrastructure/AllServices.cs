@@ -2,15 +2,33 @@ using System.Collections.Concurrent;
 
 namespace Tavlo.Game.Infrastructure;
 
-/// <summary>The process-wide service registry: one slot per service interface.</summary>
+/// <summary>
+/// The process-wide service registry: one slot per service interface. A flow that opened a scope of its own (a bot
+/// playing games on several threads, one world each) sees its own registry instead.
+/// </summary>
 public sealed class AllServices
 {
     private static readonly AllServices Instance = new();
+    private static readonly AsyncLocal<AllServices?> OfFlow = new();
 
     // Concurrent, so that a look-up on one thread never reads a slot half written on another.
     private readonly ConcurrentDictionary<Type, IService> _slots = new();
 
-    public static AllServices Container => Instance;
+    public static AllServices Container => OfFlow.Value ?? Instance;
+
+    /// <summary>An empty registry for a world of its own, made the calling flow's with <see cref="Enter"/>.</summary>
+    public static AllServices CreateScoped() => new();
+
+    /// <summary>
+    /// Makes <paramref name="registry"/> the one that the calling flow, and the threads and tasks it starts, see until
+    /// the returned scope is disposed.
+    /// </summary>
+    public static IDisposable Enter(AllServices registry)
+    {
+        var previous = OfFlow.Value;
+        OfFlow.Value = registry;
+        return new Tavlo.Engine.Core.FlowScope(() => OfFlow.Value = previous);
+    }
 
     /// <summary>Stores the implementation in the slot of <typeparamref name="TService"/>, replacing any earlier one.</summary>
     public void RegisterSingle<TService>(TService? implementation) where TService : class, IService

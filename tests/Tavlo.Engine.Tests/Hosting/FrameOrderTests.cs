@@ -75,6 +75,29 @@ public sealed class FrameOrderTests
         Assert.Equal(Core.GameClock.MaxDeltaTime, _host.World.Clock.DeltaTime);
     }
 
+    [Fact]
+    public void A_fast_clock_ends_in_one_frame_the_animation_and_the_wait_that_end_within_it()
+    {
+        var host = HeadlessHost.WithFastClock();
+        host.RegisterScene("Empty", () => { }).Start("Empty");
+        var value = 0f;
+        var ended = new List<string>();
+        Tweens.To(() => value, v => value = v, 1f, 1.5f).OnComplete(() => ended.Add("tween"));
+        new SceneObject("waiter").AddComponent<LifeCycleRecorder>().StartRoutine(WaitThenNote(ended, 1.9f));
+
+        host.Step();
+
+        Assert.Equal(HeadlessHost.FastFrameSeconds, host.World.Clock.DeltaTime);
+        Assert.Equal(new[] { "wait", "tween" }, ended);
+        Assert.Equal(1f, value);
+    }
+
+    private static IEnumerator WaitThenNote(List<string> notes, float seconds)
+    {
+        yield return Engine.Routines.Wait.Seconds(seconds);
+        notes.Add("wait");
+    }
+
     [Theory]
     [InlineData(1f / 60f, 1.4f)]
     [InlineData(0.25f, 1f)]

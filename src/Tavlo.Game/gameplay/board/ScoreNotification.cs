@@ -38,8 +38,12 @@ public sealed class ScoreNotification : Component
 
     protected override void OnDisable() => Reset();
 
-    private void OnScored(CardsStack stack) =>
-        Show("+" + stack.CalculateScore().ToString(CultureInfo.InvariantCulture));
+    // Every world's stacks raise the event, possibly on another thread; only those of this world show here.
+    private void OnScored(CardsStack stack)
+    {
+        if (stack.SceneObject.World == SceneObject.World)
+            Show("+" + stack.CalculateScore().ToString(CultureInfo.InvariantCulture));
+    }
 
     private void Reset()
     {

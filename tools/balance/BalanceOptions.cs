@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Tavlo.Balance;
+
+/// <summary>
+/// The command line: --games N (200), --levels A-B (all), --players greedy,lookahead (both), --seed S (1),
+/// --threads T (all cores), --table FILE (the packaged table), --out FOLDER (tools/balance/report).
+/// </summary>
+public sealed class BalanceOptions
+{
+    public int Games { get; private set; } = 200;
+    public int Seed { get; private set; } = 1;
+    public int Threads { get; private set; } = Environment.ProcessorCount;
+    public string? TablePath { get; private set; }
+    public string OutputFolder { get; private set; } = Path.Combine("tools", "balance", "report");
+    public List<Func<IPlayer>> Players { get; private set; } = [() => new GreedyPlayer(), () => new LookAheadPlayer()];
+    private (int First, int Last)? _levels;
+
+    public List<int> Levels(int count)
+    {
+        var (first, last) = _levels ?? (1, count);
+        return Enumerable.Range(first, Math.Min(last, count) - first + 1).ToList();
+    }
+
+    public static BalanceOptions Parse(string[] args)
+    {
+        var options = new BalanceOptions();
+        for (var i = 0; i + 1 < args.Length; i += 2)
+            options.Set(args[i], args[i + 1]);
+        return options;
+    }
+
+    private void Set(string name, string value)
+    {
+        switch (name)
+        {
+            case "--games": Games = Number(value); break;
+            case "--seed": Seed = Number(value); break;
+            case "--threads": Threads = Number(value); break;
+            case "--table": TablePath = value; break;
+            case "--out": OutputFolder = value; break;
+            case "--levels":
+                var bounds = value.Split('-');
+                _levels = (Number(bounds[0]), Number(bounds[^1]));
+                break;
+            case "--players": Players = value.Split(',').Select(PlayerNamed).ToList(); break;
+            default: throw new ArgumentException($"Unknown option {name}");
+        }
+    }
+
+    private static Func<IPlayer> PlayerNamed(string name) => name switch
+    {
+        "greedy" => () => new GreedyPlayer(),
+        "lookahead" => () => new LookAheadPlayer(),
+        _ => throw new ArgumentException($"No player called {name}: greedy or lookahead"),
+    };
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,12 @@
+namespace Tavlo.Balance;
+
+/// <summary>
+/// How one game went: the level, the player and the seed it was dealt from, the stars (0 is a loss), the moves left
+/// when it ended, whether a bomb ended it, and the moves made, as "from>to" cells.
+/// </summary>
+public sealed record GameRecord(int Level, string Player, int Seed, int Stars, int MovesLeft, bool BombLoss, IReadOnlyList<BotMove> Moves)
+{
+    public bool Won => Stars > 0;
+
+    public string Trail => string.Join(" ", Moves);
+}
