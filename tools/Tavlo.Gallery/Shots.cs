@@ -34,6 +34,7 @@ internal static class Shots
         Shot.Window("tutorial-pointer", UIFragmentName.Tutorial, true, seconds: 3.2f),
         .. LevelShots.All,
         .. ResultShots.All,
+        .. SkinShots.All,
     ];
 
     private static LevelProgress? RunningLevel() => SceneObject.FindObjectOfType<LevelProgress>();

@@ -1,4 +1,4 @@
-"""Writes every card, joker and suit picture into the game's resources.
+"""Writes every card, joker and suit picture, and each skin's preview, into the game's resources.
 
 Usage: python3 tools/cards/generate.py [--sheet PREVIEW.png]
 """
@@ -12,11 +12,15 @@ from classic_deck import ClassicDeck
 from deck import LETTERS, Deck
 from flat_deck import FlatDeck
 from joker import joker
+from midnight_deck import MidnightDeck
+from skin_icon import skin_icon
 from suit_picture import suit_picture
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", "..", "src", "Tavlo.Game", "Resources"))
 SUIT_ORDER = "scdh"
 VALUES = range(2, 15)
+# The cards of a skin's preview: a club, a heart and a spade, so that every skin's colours show.
+ICON_CARDS = (("c", 9), ("h", 13), ("s", 14))
 
 
 def default_path(suit, value):
@@ -59,9 +63,10 @@ def main(argv):
     parser = argparse.ArgumentParser(description=__doc__)
     parser.add_argument("--sheet", help="also write a contact sheet of everything to this PNG")
     args = parser.parse_args(argv)
-    sets = [render_deck(Deck(), default_path),
-            render_deck(ClassicDeck(), skin_path(1)),
-            render_deck(FlatDeck(), skin_path(2))]
+    decks = [Deck(), ClassicDeck(), FlatDeck(), MidnightDeck()]
+    sets = [render_deck(deck, default_path if skin == 0 else skin_path(skin)) for skin, deck in enumerate(decks)]
+    for skin, deck in enumerate(decks):
+        save(skin_icon([deck.card(suit, value) for suit, value in ICON_CARDS]), f"Skins/Icon{skin}")
     extras = []
     for colour in ("Red", "Black"):
         extras.append(joker(colour))

@@ -1,11 +1,12 @@
 """Draws the white icons of the interface's buttons, tinted by the game: the padlock of a locked level, the
 settings gear, the music note, the speaker, the envelope of the feedback mail, the globe of the language choice,
-the shield of the privacy page, the question mark of the rules and the fan of cards of the other games.
+the shield of the privacy page, the question mark of the rules, the fan of cards of the other games and the
+palette of the card skins.
 
     /usr/bin/python3 -B tools/ui/icons.py
 
 writes, under src/Tavlo.Game/Resources/UI/ (RGBA, 192 x 192): Padlock.png, Gear.png, Music.png, Speaker.png,
-Mail.png, Globe.png, Shield.png, Rules.png, Cards.png. Drawn at four times the size and shrunk with Lanczos.
+Mail.png, Globe.png, Shield.png, Rules.png, Cards.png, Skins.png. Drawn at four times the size and shrunk with Lanczos.
 Holes are cut out, so what lies beneath shows through them.
 """
 import math
@@ -135,9 +136,20 @@ def cards():
     save(art, "Cards.png")
 
 
+def skins():
+    """A painter's palette: the card skins are the cards' colours."""
+    art, d = canvas()
+    d.ellipse(p(14, 30, 178, 166), fill=WHITE)
+    d.ellipse(p(132, 116, 192, 180), fill=CLEAR)
+    d.ellipse(p(84, 112, 112, 140), fill=CLEAR)
+    for x, y in ((48, 84), (76, 56), (114, 50), (150, 72)):
+        d.ellipse(p(x - 13, y - 13, x + 13, y + 13), fill=CLEAR)
+    save(art, "Skins.png")
+
+
 def main():
     os.makedirs(FOLDER, exist_ok=True)
-    for draw in (padlock, gear, music, speaker, mail, globe, shield, rules, cards):
+    for draw in (padlock, gear, music, speaker, mail, globe, shield, rules, cards, skins):
         draw()
 
 

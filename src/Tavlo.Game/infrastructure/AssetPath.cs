@@ -13,4 +13,5 @@ public static class AssetPath
     public const string GameBootstrapper = "GameBootstrapper";
     public const string AudioFilesDatabase = "AudioFilesDatabase";
     public const string AchievementsConfigsDB = "AchievementsConfigsDB";
+    public const string Skins = "Skins";
 }

@@ -5,6 +5,7 @@ using Tavlo.Engine.UI;
 using Tavlo.Game.Achievements;
 using Tavlo.Game.Audio;
 using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Skins;
 using Tavlo.Game.Scenes.Templates;
 
 namespace Tavlo.Game.Scenes;
@@ -23,6 +24,7 @@ public static class GameScenes
         BoardTemplates.Register(content);
         BombTemplates.Register(content);
         TaskViewTemplates.Register(content);
+        ShippedSkins.Register(content);
         scenes.Register(BootstrapState.Initial, () => InitialScene.Build(content));
         scenes.Register(LoadProgressState.Main, () => MainScene.Build(content));
         scenes.Register(AlreadyRunningScene.Name, AlreadyRunningScene.Build);

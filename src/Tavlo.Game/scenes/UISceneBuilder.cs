@@ -17,6 +17,7 @@ using Tavlo.Game.UI.Windows.MoreGames;
 using Tavlo.Game.UI.Windows.Message;
 using Tavlo.Game.UI.Windows.Pause;
 using Tavlo.Game.UI.Windows.Settings;
+using Tavlo.Game.UI.Windows.Skins;
 using Tavlo.Game.UI.Windows.Tutorial;
 using Tavlo.Game.UI.Windows.TutorialGameFeatures;
 using Tavlo.Game.UI.Windows.TutorialMain;
@@ -69,6 +70,8 @@ public static class UISceneBuilder
         MoreGamesWindowBuilder.Build(windows.Transform, content);
         LanguageSelectionWindowBuilder.Build(windows.Transform);
         MessageWindowsBuilder.Build(windows.Transform);
+        SkinsWindowBuilder.Build(windows.Transform, content);
+        NewSkinWindowBuilder.Build(windows.Transform);
         return windows;
     }
 

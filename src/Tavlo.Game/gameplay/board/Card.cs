@@ -4,6 +4,7 @@ using Tavlo.Engine.UI;
 using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Deck;
 using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Skins;
 
 namespace Tavlo.Game.Gameplay.Boards;
 
@@ -46,6 +47,7 @@ public sealed class Card : Component, IStackChild, IPointerClickHandler
         _swipeDetector = GetComponent<SwipeDetector>();
         if (_swipeDetector is not null)
             _swipeDetector.Swiped += OnSwiped;
+        SkinView.Selected += OnSkinSelected;
     }
 
     protected override void OnDisable() => Disabled?.Invoke();
@@ -54,14 +56,23 @@ public sealed class Card : Component, IStackChild, IPointerClickHandler
     {
         if (_swipeDetector is not null)
             _swipeDetector.Swiped -= OnSwiped;
+        SkinView.Selected -= OnSkinSelected;
+    }
+
+    // A card still in its pool has no face yet; it is drawn when dealt.
+    private void OnSkinSelected()
+    {
+        if (_cardData.Suit is not null)
+            Redraw();
     }
 
     private void Redraw()
     {
         var skinId = AllServices.Container.Single<IPersistantProgressService>()?.Progress?.SkinID ?? 0;
+        var sprite = AllServices.Container.Single<IAssets>()?.GetCardSprite(_cardData, skinId);
         if (_image is not null)
-            _image.Sprite = AllServices.Container.Single<IAssets>()?.GetCardSprite(_cardData, skinId);
-        var scale = skinId == 0 || _cardData.IsJoker ? 1f : SkinScale;
+            _image.Sprite = sprite;
+        var scale = sprite is null || sprite.Path == AssetProvider.DefaultCardPath(_cardData) ? 1f : SkinScale;
         Transform.LocalScale = new Vector3(scale);
     }
 }

@@ -6,6 +6,7 @@ using Tavlo.Engine.UI;
 using Tavlo.Game.Gameplay.Deck;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.Scenes;
+using Tavlo.Game.Skins;
 
 namespace Tavlo.Game.UI.Pieces;
 
@@ -32,7 +33,10 @@ internal sealed class Illustrations(ContentLibrary content)
         var node = ScenePieces.Node("Card " + card, parent, centre, size).Transform;
         ScenePieces.Box("Shadow", node, new Vector2(height * 0.02f, -height * 0.03f), size, Color.Black.WithAlpha(0.35f),
             height * 0.055f);
-        return ScenePieces.Picture("Face", node, Vector2.Zero, size, content.LoadSprite(CardPath(card)));
+        var data = CardOf(card);
+        var face = ScenePieces.Picture("Face", node, Vector2.Zero, size, content.LoadSprite(AssetProvider.DefaultCardPath(data)));
+        ScenePieces.AddConfigured<SkinnedCardImage>(face.SceneObject, image => image.Construct(data));
+        return face;
     }
 
     /// <summary>The cards of a stack from the lower to the upper one; <paramref name="top"/> is the lower card's centre.</summary>
@@ -106,10 +110,11 @@ internal sealed class Illustrations(ContentLibrary content)
     public Image Suit(Transform parent, Vector2 centre, string suit, float size) =>
         ScenePieces.Picture("Suit " + suit, parent, centre, new Vector2(size), content.LoadSprite(suit + "/suit"));
 
-    private static string CardPath(string card)
+    /// <summary>The card the deck writes as <paramref name="card"/>.</summary>
+    public static CardData CardOf(string card)
     {
         if (card.StartsWith("joker", StringComparison.Ordinal))
-            return AssetProvider.CardPath(new CardData(14, card[5..], isJoker: true), 0);
+            return new CardData(14, card[5..], isJoker: true);
         var value = card[..^1] switch
         {
             "j" => 11,
@@ -118,6 +123,6 @@ internal sealed class Illustrations(ContentLibrary content)
             "a" => 14,
             var number => int.Parse(number, System.Globalization.CultureInfo.InvariantCulture),
         };
-        return AssetProvider.CardPath(new CardData(value, card[^1..], isJoker: false), 0);
+        return new CardData(value, card[^1..], isJoker: false);
     }
 }

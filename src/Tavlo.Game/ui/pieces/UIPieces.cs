@@ -18,6 +18,11 @@ internal static class UIPieces
         float fontSize) =>
         RaisedButton(name, parent, position, size, text, fontSize, Gold, GoldDeep, Ink).Localized();
 
+    /// <summary>A gilt button bearing a figure rather than words, such as a price.</summary>
+    public static Button GoldFigureButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
+        float fontSize) =>
+        RaisedButton(name, parent, position, size, text, fontSize, Gold, GoldDeep, Ink);
+
     /// <summary>A quieter button for second choices: cream face, deep green label.</summary>
     public static Button CreamButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
         float fontSize) =>

@@ -3,9 +3,11 @@ using Tavlo.Engine.Content;
 using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Infrastructure;
 using Tavlo.Game.Localization;
 using Tavlo.Game.Outreach;
 using Tavlo.Game.Scenes;
+using Tavlo.Game.Skins;
 using Tavlo.Game.UI.Buttons;
 using Tavlo.Game.UI.Pieces;
 using Tavlo.Game.UI.Windows.Settings;
@@ -20,8 +22,9 @@ internal static class LobbyScreenBuilder
 {
     public const string GearSprite = "UI/Gear";
     public const string CardsSprite = "UI/Cards";
+    public const string SkinsSprite = "UI/Skins";
 
-    private static readonly string[] HandCards = ["c/a", "h/k", "s/q", "d/j"];
+    private static readonly string[] HandCards = ["ac", "kh", "qs", "jd"];
     private static readonly Vector2 CardSize = new(260, 364);
     private const float CardSpread = 12f;
     private const float TopRowY = 820f;
@@ -53,6 +56,7 @@ internal static class LobbyScreenBuilder
             ("Language Button", SettingsWindowBuilder.GlobeSprite, "Language", b => b.AddComponent<ButtonOpenLanguageSelection>()),
             ("More Games Button", CardsSprite, "More games", b => b.AddComponent<ButtonOpenMoreGames>()),
             ("Rate Button", Illustrations.StarSprite, "Rate us", b => b.AddComponent<RateButton>()),
+            ("Skins Button", SkinsSprite, "Skins", b => b.AddComponent<ButtonOpenSkins>()),
         };
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -73,8 +77,10 @@ internal static class LobbyScreenBuilder
             var x = (i - (HandCards.Length - 1) / 2f) * 70f;
             var shadow = ScenePieces.Box("Card Shadow", hand, new Vector2(x + 8, -10), CardSize,
                 Color.Black.WithAlpha(0.35f), 20f);
+            var data = Illustrations.CardOf(HandCards[i]);
             var card = ScenePieces.Picture("Card " + HandCards[i], hand, new Vector2(x, 0), CardSize,
-                content.LoadSprite(HandCards[i]));
+                content.LoadSprite(AssetProvider.DefaultCardPath(data)));
+            ScenePieces.AddConfigured<SkinnedCardImage>(card.SceneObject, image => image.Construct(data));
             foreach (var image in new[] { shadow, card })
             {
                 image.Transform.Pivot = new Vector2(0.5f, 0.05f);

@@ -1,0 +1,63 @@
+using Tavlo.Engine.Scene;
+using Tavlo.Engine.UI;
+using Tavlo.Game.Infrastructure;
+
+namespace Tavlo.Game.Skins;
+
+/// <summary>One skin of the skins window: switching its toggle on makes it the player's cards.</summary>
+public sealed class SkinView : Component
+{
+    [SerializeField] private Skin? _skin;
+    [SerializeField] private Toggle? _toggle;
+    [SerializeField] private SceneObject? _selectedMark;
+    private IPersistantProgressService? _persistantProgress;
+    private Action<bool>? _onClick;
+
+    /// <summary>A skin has been chosen: every card shown redraws in the current one.</summary>
+    public static event Action? Selected;
+
+    public Skin? Skin => _skin;
+
+    public Toggle? Toggle => _toggle;
+
+    /// <summary>Switches the view's toggle on, which chooses its skin unless it is chosen already.</summary>
+    public void ForceSelect()
+    {
+        if (_toggle is not null)
+            _toggle.IsOn = true;
+    }
+
+    /// <summary>For a choice made outside the skins window.</summary>
+    public static void RaiseSelected() => Selected?.Invoke();
+
+    public void OnClick(bool isOn)
+    {
+        ShowSelection();
+        if (!isOn || _skin is null || _persistantProgress?.Progress is not { } progress)
+            return;
+        progress.SkinID = _skin.ID;
+        AllServices.Container.Single<ISavedLoadService>()?.SaveProgress();
+        Selected?.Invoke();
+    }
+
+    /// <summary>The mark of the chosen skin follows the toggle.</summary>
+    public void ShowSelection() => _selectedMark?.SetActive(_toggle?.IsOn == true);
+
+    /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
+    internal void Construct(Skin skin, Toggle toggle, SceneObject selectedMark)
+    {
+        _skin = skin;
+        _toggle = toggle;
+        _selectedMark = selectedMark;
+    }
+
+    protected override void OnCreate()
+    {
+        _persistantProgress = AllServices.Container.Single<IPersistantProgressService>();
+        _onClick = OnClick;
+        _toggle?.OnValueChanged.AddListener(_onClick);
+        ShowSelection();
+    }
+
+    protected override void OnDestroy() => _toggle?.OnValueChanged.RemoveAllListeners();
+}
