@@ -8,7 +8,7 @@ namespace Tavlo.Game.Tests.Infrastructure;
 public class AssetProviderTests
 {
     // The standard set first.
-    private static readonly int[] Skins = [0, 1, 2];
+    private static readonly int[] Skins = [0, 1, 2, 3];
 
     private readonly AssetProvider _assets = new();
 
