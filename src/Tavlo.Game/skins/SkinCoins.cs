@@ -1,3 +1,4 @@
+using Tavlo.Game.Data;
 using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.Skins;
@@ -12,9 +13,8 @@ public sealed class SkinCoins : Skin
     /// <summary>Takes the price and records the skin as bought; with too few coins nothing changes.</summary>
     public bool Buy()
     {
-        if (Progress is not { } progress || progress.Coins < Price)
+        if (Progress is not { } progress || !CoinsPurse.TrySpend(progress, Price))
             return false;
-        progress.Coins -= Price;
         progress.BoughtSkins.Add(ID);
         AllServices.Container.Single<ISavedLoadService>()?.SaveProgress();
         return true;
