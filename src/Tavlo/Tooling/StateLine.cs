@@ -26,6 +26,9 @@ internal static class StateLine
         new("ad", WriteAd),
         new("buttons", ButtonsState.Write),
         new("focus", (json, game) => WriteText(json, game.Focus?.Focused?.Name)),
+        new("skin", (json, game) => WriteNumber(json, game.Progress?.SkinID)),
+        new("boughtSkins", (json, game) => WriteNumbers(json, game.Progress?.BoughtSkins ?? [])),
+        new("cardSkins", SkinsState.WriteCardSkins),
     ];
 
     public static string Read(GameView game)
@@ -60,6 +63,14 @@ internal static class StateLine
         json.WriteStartArray();
         foreach (var name in names)
             json.WriteStringValue(name.ToString());
+        json.WriteEndArray();
+    }
+
+    private static void WriteNumbers(Utf8JsonWriter json, IEnumerable<int> numbers)
+    {
+        json.WriteStartArray();
+        foreach (var number in numbers)
+            json.WriteNumberValue(number);
         json.WriteEndArray();
     }
 

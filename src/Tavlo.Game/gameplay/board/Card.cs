@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Data;
@@ -19,6 +20,9 @@ public sealed class Card : Component, IStackChild, IPointerClickHandler
     private SwipeDetector? _swipeDetector;
 
     public CardsStack? CardsStack { get; set; }
+
+    /// <summary>The picture the card shows now.</summary>
+    public Sprite? Face => _image?.Sprite;
 
     /// <summary>The card left the screen, usually back to its pool, to be dealt anew.</summary>
     public event Action? Disabled;
