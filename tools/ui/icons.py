@@ -1,12 +1,14 @@
 """Draws the white icons of the interface's buttons, tinted by the game: the padlock of a locked level, the
 settings gear, the music note, the speaker, the envelope of the feedback mail, the globe of the language choice,
-the shield of the privacy page, the question mark of the rules, the fan of cards of the other games and the
-palette of the card skins.
+the shield of the privacy page, the question mark of the rules, the fan of cards of the other games, the
+palette of the card skins, the trophy of the achievements and the pictures of their rows: a crown (high cards), a
+jester's cap (jokers), crossed arrows (shuffles) and a clock (minutes of play).
 
     /usr/bin/python3 -B tools/ui/icons.py
 
 writes, under src/Tavlo.Game/Resources/UI/ (RGBA, 192 x 192): Padlock.png, Gear.png, Music.png, Speaker.png,
-Mail.png, Globe.png, Shield.png, Rules.png, Cards.png, Skins.png. Drawn at four times the size and shrunk with Lanczos.
+Mail.png, Globe.png, Shield.png, Rules.png, Cards.png, Skins.png, Trophy.png, Crown.png, Jester.png, Shuffle.png,
+Clock.png. Drawn at four times the size and shrunk with Lanczos.
 Holes are cut out, so what lies beneath shows through them.
 """
 import math
@@ -147,9 +149,74 @@ def skins():
     save(art, "Skins.png")
 
 
+def trophy():
+    art, d = canvas()
+    d.pieslice(p(44, -34, 148, 118), 0, 180, fill=WHITE)
+    d.rectangle(p(44, 18, 148, 42), fill=WHITE)
+    for x0 in (14, 126):
+        d.arc(p(x0, 30, x0 + 52, 92), 0, 360, fill=WHITE, width=11 * SCALE)
+    d.rectangle(p(86, 112, 106, 146), fill=WHITE)
+    d.rounded_rectangle(p(56, 142, 136, 176), radius=8 * SCALE, fill=WHITE)
+    d.polygon([tuple(p(96, 36)), tuple(p(104, 56)), tuple(p(124, 56)), tuple(p(108, 68)), tuple(p(114, 88)),
+               tuple(p(96, 76)), tuple(p(78, 88)), tuple(p(84, 68)), tuple(p(68, 56)), tuple(p(88, 56))], fill=CLEAR)
+    save(art, "Trophy.png")
+
+
+def crown():
+    art, d = canvas()
+    d.polygon([tuple(p(22, 60)), tuple(p(62, 104)), tuple(p(96, 38)), tuple(p(130, 104)), tuple(p(170, 60)),
+               tuple(p(156, 146)), tuple(p(36, 146))], fill=WHITE)
+    for x, y in ((22, 60), (96, 38), (170, 60)):
+        d.ellipse(p(x - 13, y - 13, x + 13, y + 13), fill=WHITE)
+    d.rounded_rectangle(p(36, 154, 156, 174), radius=6 * SCALE, fill=WHITE)
+    for x in (66, 96, 126):
+        d.ellipse(p(x - 9, 116, x + 9, 134), fill=CLEAR)
+    save(art, "Crown.png")
+
+
+def jester():
+    art, d = canvas()
+    # Two floppy points that droop outwards, a bell at each end, over a band.
+    d.polygon([tuple(p(40, 146)), tuple(p(46, 96)), tuple(p(30, 60)), tuple(p(14, 92)), tuple(p(8, 70)), tuple(p(30, 30)),
+               tuple(p(70, 44)), tuple(p(96, 92)), tuple(p(122, 44)), tuple(p(162, 30)), tuple(p(184, 70)),
+               tuple(p(178, 92)), tuple(p(162, 60)), tuple(p(146, 96)), tuple(p(152, 146))], fill=WHITE)
+    for x, y in ((14, 104), (178, 104)):
+        d.ellipse(p(x - 14, y - 14, x + 14, y + 14), fill=WHITE)
+    d.rounded_rectangle(p(32, 146, 160, 176), radius=12 * SCALE, fill=WHITE)
+    for x in (62, 96, 130):
+        d.polygon([tuple(p(x, 108)), tuple(p(x + 10, 122)), tuple(p(x, 136)), tuple(p(x - 10, 122))], fill=CLEAR)
+    save(art, "Jester.png")
+
+
+def shuffle():
+    art, d = canvas()
+    w = 14 * SCALE
+    d.line(p(18, 52, 58, 52, 134, 140, 150, 140), fill=WHITE, width=w, joint="curve")
+    d.line(p(18, 140, 58, 140, 134, 52, 150, 52), fill=WHITE, width=w, joint="curve")
+    for y in (52, 140):
+        d.polygon([tuple(p(146, y - 26)), tuple(p(180, y)), tuple(p(146, y + 26))], fill=WHITE)
+    save(art, "Shuffle.png")
+
+
+def clock():
+    art, d = canvas()
+    d.ellipse(p(16, 16, 176, 176), fill=WHITE)
+    d.ellipse(p(32, 32, 160, 160), fill=CLEAR)
+    for i in range(12):
+        a = math.tau * i / 12
+        r0 = 52 if i % 3 else 46
+        d.line(p(96 + r0 * math.cos(a), 96 + r0 * math.sin(a), 96 + 58 * math.cos(a), 96 + 58 * math.sin(a)),
+               fill=WHITE, width=7 * SCALE)
+    d.line(p(96, 96, 96, 50), fill=WHITE, width=12 * SCALE)
+    d.line(p(96, 96, 130, 114), fill=WHITE, width=12 * SCALE)
+    d.ellipse(p(86, 86, 106, 106), fill=WHITE)
+    save(art, "Clock.png")
+
+
 def main():
     os.makedirs(FOLDER, exist_ok=True)
-    for draw in (padlock, gear, music, speaker, mail, globe, shield, rules, cards, skins):
+    for draw in (padlock, gear, music, speaker, mail, globe, shield, rules, cards, skins, trophy, crown, jester,
+                 shuffle, clock):
         draw()
 
 

@@ -9,6 +9,7 @@ using Tavlo.Game.UI.Loader;
 using Tavlo.Game.UI.Screens.Game;
 using Tavlo.Game.UI.Screens.LevelMap;
 using Tavlo.Game.UI.Screens.Lobby;
+using Tavlo.Game.UI.Windows.Achievements;
 using Tavlo.Game.UI.Windows.HowToPlay;
 using Tavlo.Game.UI.Windows.LanguageSelection;
 using Tavlo.Game.UI.Windows.LevelComplete;
@@ -72,6 +73,7 @@ public static class UISceneBuilder
         MessageWindowsBuilder.Build(windows.Transform);
         SkinsWindowBuilder.Build(windows.Transform, content);
         NewSkinWindowBuilder.Build(windows.Transform);
+        AchievementsWindowBuilder.Build(windows.Transform, content);
         return windows;
     }
 

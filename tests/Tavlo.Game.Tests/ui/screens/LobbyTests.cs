@@ -25,6 +25,7 @@ public sealed class LobbyTests : SharedStateTest
     [InlineData("Settings Button", UIFragmentName.Settings)]
     [InlineData("Language Button", UIFragmentName.LanguageSelection)]
     [InlineData("More Games Button", UIFragmentName.MoreGames)]
+    [InlineData("Achievements Button", UIFragmentName.Achievements)]
     public void EachRoundButtonOpensItsWindow(string button, UIFragmentName window)
     {
         _game.Host.Click(Centre("Screens/Lobby/" + button));

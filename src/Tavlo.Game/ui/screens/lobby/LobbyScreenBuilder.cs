@@ -4,6 +4,7 @@ using Tavlo.Engine.Core;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Achievements;
 using Tavlo.Game.Localization;
 using Tavlo.Game.Outreach;
 using Tavlo.Game.Scenes;
@@ -23,6 +24,7 @@ internal static class LobbyScreenBuilder
     public const string GearSprite = "UI/Gear";
     public const string CardsSprite = "UI/Cards";
     public const string SkinsSprite = "UI/Skins";
+    public const string TrophySprite = "UI/Trophy";
 
     private static readonly string[] HandCards = ["ac", "kh", "qs", "jd"];
     private static readonly Vector2 CardSize = new(260, 364);
@@ -57,6 +59,7 @@ internal static class LobbyScreenBuilder
             ("More Games Button", CardsSprite, "More games", b => b.AddComponent<ButtonOpenMoreGames>()),
             ("Rate Button", Illustrations.StarSprite, "Rate us", b => b.AddComponent<RateButton>()),
             ("Skins Button", SkinsSprite, "Skins", b => b.AddComponent<ButtonOpenSkins>()),
+            ("Achievements Button", TrophySprite, "Achievements", AchievementsButton),
         };
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -65,6 +68,17 @@ internal static class LobbyScreenBuilder
             var button = UIPieces.IconButton(name, screen, new Vector2(x, FootRowY), FootButton, content.LoadSprite(sprite), caption);
             behave(button.SceneObject);
         }
+    }
+
+    // A red badge on the button's shoulder while a reward waits to be claimed.
+    private static void AchievementsButton(SceneObject button)
+    {
+        button.AddComponent<OpenAchievementsWindowButton>();
+        var alert = ScenePieces.Node("Alert", button.Transform, new Vector2(FootButton * 0.36f, FootButton * 0.36f), new Vector2(60));
+        ScenePieces.Box("Alert Rim", alert.Transform, Vector2.Zero, new Vector2(60), Palette.Cream, 30);
+        ScenePieces.Box("Alert Dot", alert.Transform, Vector2.Zero, new Vector2(50), Palette.Alarm, 25);
+        ScenePieces.Text("Alert Sign", alert.Transform, new Vector2(0, 2), new Vector2(50), "!", 40, Palette.Cream, bold: true);
+        ScenePieces.AddConfigured<AchievementAlertControl>(button, control => control.Set(alert));
     }
 
     // Cards turn about their lower edge, as a hand held from below.

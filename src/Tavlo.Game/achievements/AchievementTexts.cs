@@ -1,0 +1,18 @@
+using System.Globalization;
+using Tavlo.Game.Localization;
+
+namespace Tavlo.Game.Achievements;
+
+/// <summary>The words of a row, in the player's language.</summary>
+internal static class AchievementTexts
+{
+    public static string Localized(string key) => LocalizationService.Instance?.GetTextByKey(key) ?? key;
+
+    /// <summary>The target phrase and the number to reach: "Collect red cards: 50".</summary>
+    public static string Target(AchievementData data) => Localized(data.Config.TargetNameKey) + " " + Number(data.CurrentTarget);
+
+    /// <summary>The counter against the target: "37/50".</summary>
+    public static string Progress(AchievementData data) => Number(data.CurrentValue) + "/" + Number(data.CurrentTarget);
+
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
