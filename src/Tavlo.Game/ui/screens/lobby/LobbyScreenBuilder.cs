@@ -10,6 +10,7 @@ using Tavlo.Game.Outreach;
 using Tavlo.Game.Scenes;
 using Tavlo.Game.Skins;
 using Tavlo.Game.UI.Buttons;
+using Tavlo.Game.UI.Layout;
 using Tavlo.Game.UI.Pieces;
 using Tavlo.Game.UI.Windows.Settings;
 
@@ -33,6 +34,7 @@ internal static class LobbyScreenBuilder
     private const float FootRowY = -690f;
     private const float FootButton = 150f;
     private const float FootPitch = 250f;
+    private const float FootRowWidth = 1030f;
 
     public static void Build(Transform screens, ContentLibrary content)
     {
@@ -61,11 +63,14 @@ internal static class LobbyScreenBuilder
             ("Skins Button", SkinsSprite, "Skins", b => b.AddComponent<ButtonOpenSkins>()),
             ("Achievements Button", TrophySprite, "Achievements", AchievementsButton),
         };
+        // More buttons stand closer, and their names shrink rather than run into each other.
+        var pitch = MathF.Min(FootPitch, FootRowWidth / buttons.Length);
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, sprite, caption, behave) = buttons[i];
-            var x = (i - (buttons.Length - 1) / 2f) * FootPitch;
+            var x = (i - (buttons.Length - 1) / 2f) * pitch;
             var button = UIPieces.IconButton(name, screen, new Vector2(x, FootRowY), FootButton, content.LoadSprite(sprite), caption);
+            button.Transform.Find("Caption")!.SceneObject.GetComponent<FitLabelWidth>()!.MaxWidth = pitch - 14;
             behave(button.SceneObject);
         }
     }
