@@ -17,8 +17,8 @@ public sealed class NewSkinWindowTests : SharedStateTest
 
     protected override void TearDown() => _f?.Dispose();
 
-    // Wins level <paramref name="number"/> with one star and lets the complete window close.
-    private void Win(int number)
+    // Wins level <paramref name="number"/> with one star and lets the complete window close, by its button if named.
+    private void Win(int number, string? button = null)
     {
         var data = new LevelData { Number = number, Moves = 10 };
         data.Tasks.Add(new TaskDataScore { target = 0 });
@@ -27,7 +27,10 @@ public sealed class NewSkinWindowTests : SharedStateTest
         AllServices.Container.Single<ISceneElementsProvider>()!.Board.StartNewGame(data);
         _f!.UI.ShowUIWindow(UIFragmentName.LevelComplete, SceneObject.FindObjectOfType<LevelProgress>());
         _f.Game.Host.Advance(0.6f);
-        _f.UI.HideCurrentWindow();
+        if (button is null)
+            _f.UI.HideCurrentWindow();
+        else
+            _f.Click(Find("Windows/LevelComplete/Panel/" + button));
         // The complete window's close, then the offer's opening.
         _f.Game.Host.Advance(1.2f);
     }
@@ -74,6 +77,25 @@ public sealed class NewSkinWindowTests : SharedStateTest
         _f.OpenSkins();
         Assert.False(_f.Shows(_f.Tile(2), "Lock"));
         Assert.Equal(applied, _f.View(2).Toggle!.IsOn);
+    }
+
+    [Theory]
+    [InlineData("Next Button", UIFragmentName.Game)]
+    [InlineData("Restart Button", UIFragmentName.Game)]
+    [InlineData("Home Button", UIFragmentName.LevelMap)]
+    public void EveryWayOutOfTheCompleteWindowLeadsToTheOfferAndOnAfterIt(string button, UIFragmentName screen)
+    {
+        _f = new SkinsFixture(completedLevels: 3);
+
+        Win(4, button);
+        Assert.Equal(UIFragmentName.NewSkin, _f.UI.CurrentWindow?.FragmentName);
+        _f.Click(Find("Windows/NewSkin/Panel/Apply Button"));
+        _f.Game.Host.Advance(2f);
+
+        Assert.Null(_f.UI.CurrentWindow);
+        Assert.Equal(screen, _f.UI.CurrentScreen?.FragmentName);
+        Assert.Equal(2, _f.Progress.SkinID);
+        Assert.All(_f.BoardFaces, face => Assert.StartsWith("skin2/", face));
     }
 
     [Fact]
