@@ -29,6 +29,7 @@ internal static class StateLine
         new("skin", (json, game) => WriteNumber(json, game.Progress?.SkinID)),
         new("boughtSkins", (json, game) => WriteNumbers(json, game.Progress?.BoughtSkins ?? [])),
         new("cardSkins", SkinsState.WriteCardSkins),
+        new("achievements", AchievementsState.Write),
     ];
 
     public static string Read(GameView game)

@@ -8,7 +8,7 @@ public sealed record GameState(
     string? Screen, string? Window, string[] Queue, bool Busy, int? Level, int? Moves, int? Coins, int? Stars,
     GameState.Goal[] Goals, GameState.BombOnBoard? Bomb, GameState.Cell[] Cells, GameState.AdState? Ad = null,
     GameState.Button[]? Buttons = null, string? Focus = null, int? Skin = null, int[]? BoughtSkins = null,
-    int[]? CardSkins = null)
+    int[]? CardSkins = null, GameState.AchievementsState? Achievements = null)
 {
     public const string Prefix = "state ";
 
@@ -31,6 +31,12 @@ public sealed record GameState(
 
     /// <summary>One board cell: column x from the left, row y from the bottom; <see cref="At"/> is a window pixel.</summary>
     public sealed record Cell(int X, int Y, string[] Cards, bool Locked, int[]? At);
+
+    /// <summary>The rewards waiting to be claimed, and each achievement in catalogue order.</summary>
+    public sealed record AchievementsState(int Claimable, Achievement[] List);
+
+    /// <summary>One achievement: its kind's name, its counter, the steps claimed, the next target and its reward.</summary>
+    public sealed record Achievement(string Type, int Value, int Step, int Target, int Reward, bool Claimable, bool Done);
 
     /// <summary>An ad on screen, and whether its countdown has run out.</summary>
     public sealed record AdState(bool CountdownOver);

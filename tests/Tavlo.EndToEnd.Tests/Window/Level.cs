@@ -5,6 +5,8 @@ namespace Tavlo.EndToEnd.Tests.Window;
 /// <summary>Level 1 as a first run shows it, read from the state line.</summary>
 internal static class Level
 {
+    private static readonly (int X, int Y)[] Neighbours = [(0, -1), (-1, 0), (0, 1), (1, 0)];
+
     /// <summary>Waits for level 1, closes the main tutorial over it with the back key and waits until it is playable.</summary>
     public static GameState OneAtRest(GameWindow window)
     {
@@ -22,7 +24,7 @@ internal static class Level
     public static (GameState.Cell Moving, GameState.Cell Target) FirstMove(GameState state)
     {
         foreach (var cell in state.Cells)
-            foreach (var (dx, dy) in new[] { (0, -1), (-1, 0), (0, 1), (1, 0) })
+            foreach (var (dx, dy) in Neighbours)
                 if (state.Cells.FirstOrDefault(other => other.X == cell.X + dx && other.Y == cell.Y + dy) is { } neighbour
                     && Suit(cell) == Suit(neighbour))
                     return (cell, neighbour);
@@ -32,4 +34,38 @@ internal static class Level
     public static (int X, int Y) Pixel(GameState.Cell cell) => (cell.At![0], cell.At[1]);
 
     private static char Suit(GameState.Cell cell) => cell.Cards[^1][^1];
+
+    /// <summary>The move that makes the tallest stack: three or four cards complete it, and it scores.</summary>
+    public static (GameState.Cell From, GameState.Cell To)? BestMove(GameState state)
+    {
+        (GameState.Cell, GameState.Cell)? best = null;
+        var tallest = 0;
+        foreach (var mover in state.Cells)
+            foreach (var (dx, dy) in Neighbours)
+            {
+                var target = state.Cells.FirstOrDefault(cell => cell.X == mover.X + dx && cell.Y == mover.Y + dy);
+                if (target is null || !Matches(mover, target))
+                    continue;
+                var height = mover.Cards.Length + target.Cards.Length;
+                if (height > tallest)
+                    (best, tallest) = ((mover, target), height);
+            }
+        return best;
+    }
+
+    // The moving stack's lower card goes onto the target's upper card: same suit, or a joker and a card of its colour.
+    private static bool Matches(GameState.Cell mover, GameState.Cell target)
+    {
+        if (mover.Locked || target.Locked || mover.Cards.Length == 0 || target.Cards.Length == 0 || mover.At is null)
+            return false;
+        var (moving, onto) = (mover.Cards[0], target.Cards[^1]);
+        var (movingJoker, ontoJoker) = (IsJoker(moving), IsJoker(onto));
+        if (movingJoker && ontoJoker)
+            return false;
+        return movingJoker || ontoJoker ? IsRed(moving) == IsRed(onto) : moving[^1] == onto[^1];
+    }
+
+    private static bool IsJoker(string card) => card.StartsWith("joker", StringComparison.Ordinal);
+
+    private static bool IsRed(string card) => card[^1] is 'h' or 'd' or 'r';
 }

@@ -14,7 +14,6 @@ public sealed class PlayLevelOneTests(XServer x)
     private const string Seed = "20261223";
     private const int NewPlayerCoins = 200;
     private const int Attempts = 4;
-    private static readonly (int X, int Y)[] Neighbours = [(0, -1), (-1, 0), (0, 1), (1, 0)];
 
     [Fact]
     public void LevelOneIsPlayedToTheCompleteWindowAndItsStarsAndCoinsAreSaved()
@@ -45,7 +44,7 @@ public sealed class PlayLevelOneTests(XServer x)
     {
         while (state.Window is null && state.Moves > 0)
         {
-            var (from, to) = BestMove(state) ?? throw new InvalidOperationException("no move on the board: " + state.Line);
+            var (from, to) = Level.BestMove(state) ?? throw new InvalidOperationException("no move on the board: " + state.Line);
             var moves = state.Moves;
             window.Input.Drag(window.Id, Level.Pixel(from), Level.Pixel(to), steps: 6);
             state = window.WaitForState(s => s.Window is not null || (s.Moves < moves && (s.IsPlayable || s.Moves == 0)),
@@ -61,40 +60,6 @@ public sealed class PlayLevelOneTests(XServer x)
         window.Input.Key(window.Id, "Return");
         return window.WaitForState(s => s.IsPlayable && s.Moves > 0, "level 1 dealt again");
     }
-
-    /// <summary>The move that makes the tallest stack: three or four cards complete it, and it scores.</summary>
-    private static (GameState.Cell From, GameState.Cell To)? BestMove(GameState state)
-    {
-        (GameState.Cell, GameState.Cell)? best = null;
-        var tallest = 0;
-        foreach (var mover in state.Cells)
-            foreach (var (dx, dy) in Neighbours)
-            {
-                var target = state.Cells.FirstOrDefault(cell => cell.X == mover.X + dx && cell.Y == mover.Y + dy);
-                if (target is null || !Matches(mover, target))
-                    continue;
-                var height = mover.Cards.Length + target.Cards.Length;
-                if (height > tallest)
-                    (best, tallest) = ((mover, target), height);
-            }
-        return best;
-    }
-
-    // The moving stack's lower card goes onto the target's upper card: same suit, or a joker and a card of its colour.
-    private static bool Matches(GameState.Cell mover, GameState.Cell target)
-    {
-        if (mover.Locked || target.Locked || mover.Cards.Length == 0 || target.Cards.Length == 0 || mover.At is null)
-            return false;
-        var (moving, onto) = (mover.Cards[0], target.Cards[^1]);
-        var (movingJoker, ontoJoker) = (IsJoker(moving), IsJoker(onto));
-        if (movingJoker && ontoJoker)
-            return false;
-        return movingJoker || ontoJoker ? IsRed(moving) == IsRed(onto) : moving[^1] == onto[^1];
-    }
-
-    private static bool IsJoker(string card) => card.StartsWith("joker", StringComparison.Ordinal);
-
-    private static bool IsRed(string card) => card[^1] is 'h' or 'd' or 'r';
 
     private static int Reward(int stars) => stars switch { 1 => 20, 2 => 30, 3 => 50, _ => 0 };
 

@@ -36,6 +36,8 @@ public sealed class UIWindowAchievements : UIFragment
         foreach (var achievement in _achievements)
         {
             var view = SceneObject.Instantiate(_achievementViewPrefab, _achievementsContainer).GetComponent<AchievementView>()!;
+            // Named by what it counts, so a tool can tell the rows apart.
+            view.SceneObject.Name = achievement.Config.AchievementType + " Achievement";
             view.Construct(achievement);
             _achievementViews.Add(view);
         }
