@@ -30,8 +30,6 @@ public sealed class RaylibHost : IDisposable
     // Beyond this share of the window a changed area is drawn whole, straight into the window.
     private const int LargeChange = 3;
 
-    private static readonly Raylib_cs.Color Bars = Raylib_cs.Color.Black;
-
     private readonly RaylibHostSettings _settings;
     private readonly InputReader _input = new();
     private readonly List<PosixSignalRegistration> _signals = new();
@@ -42,6 +40,7 @@ public sealed class RaylibHost : IDisposable
     private bool _backBufferKept;
     private bool _lastFrameShown;
     private DrawListRenderer? _renderer;
+    private WindowFrame? _frame;
     private (int Width, int Height) _drawnSize;
     private bool _wasFocused;
     private bool _still;
@@ -116,7 +115,11 @@ public sealed class RaylibHost : IDisposable
     public event Action? FrameRun;
 
     /// <summary>Has the next frame drawn whole, as if the last one were lost; for tests.</summary>
-    internal void ForgetLastFrame() => _lastFrameShown = false;
+    internal void ForgetLastFrame()
+    {
+        _lastFrameShown = false;
+        _frame?.Forget();
+    }
 
     /// <summary>Whether frames that change a little redraw only those pixels (<see cref="BackBuffer"/>).</summary>
     internal bool KeepsLastFrame => _backBufferKept;
@@ -125,6 +128,8 @@ public sealed class RaylibHost : IDisposable
     public void RequestRedraw() => _redrawRequested = true;
 
     internal DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open");
+
+    internal WindowFrame WindowFrame => _frame ?? throw new InvalidOperationException("The window is not open");
 
     public RaylibHost RegisterScene(string name, Action build)
     {
@@ -175,6 +180,7 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         _backBufferKept = BackBuffer.KeepsLastFrame();
         _renderer = new DrawListRenderer(Resources, fonts.Finish());
+        _frame = new WindowFrame(_renderer);
         World.SetService(_renderer.Measurer);
         World.Content.SpriteLoaded += _renderer.Prefetch;
         Audio.Open();
@@ -228,6 +234,8 @@ public sealed class RaylibHost : IDisposable
         {
             DebugLog.LogException(e, nameof(OnQuit));
         }
+        _frame?.Dispose();
+        _frame = null;
         _renderer.Dispose();
         _renderer = null;
         Audio.Dispose();
@@ -306,6 +314,7 @@ public sealed class RaylibHost : IDisposable
         // The renderer keeps whatever slides in from beyond the layout's edges off the bars.
         Renderer.Frame = Letterbox;
         Renderer.Prepare(DrawList);
+        WindowFrame.Settle(DrawList, _lastFrameShown ? _lastDrawn.Unchanged(DrawList) : (0, 0), WindowSize);
         var window = new PixelArea(0, 0, WindowSize.Width, WindowSize.Height);
         // Over a kept last frame, a small change only redraws its pixels; anything else is drawn whole. A window
         // that gained or lost the focus may have been covered meanwhile, so it is drawn whole too.
@@ -313,10 +322,8 @@ public sealed class RaylibHost : IDisposable
             ? _lastDrawn.Changes(DrawList, Renderer, window.Size / LargeChange) ?? window
             : window;
         BeginDrawing();
-        if (changed == window)
-            DrawWhole();
-        else if (!changed.IsEmpty)
-            Redraw(changed);
+        if (!changed.IsEmpty)
+            WindowFrame.Draw(DrawList, changed);
         PixelsRedrawn = changed.Size;
         _redrawRequested = false;
         _lastDrawn.Keep(DrawList);
@@ -326,25 +333,6 @@ public sealed class RaylibHost : IDisposable
         FramesDrawn++;
         FrameDrawn?.Invoke();
         EndDrawing();
-    }
-
-    private void DrawWhole()
-    {
-        ClearBackground(Bars);
-        BeginMode2D(Letterbox.Camera);
-        Renderer.Render(DrawList);
-        EndMode2D();
-    }
-
-    private void Redraw(PixelArea area)
-    {
-        // Clearing follows the scissor: only the area is wiped.
-        BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        ClearBackground(Bars);
-        EndScissorMode();
-        BeginMode2D(Letterbox.Camera);
-        Renderer.Render(DrawList, area);
-        EndMode2D();
     }
 
     private void OnSignal(PosixSignalContext context)

@@ -69,14 +69,14 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     /// Draws the list inside <see cref="Frame"/>: nothing lands outside the layout or a command's clip. A drawing
     /// cache whose picture is up to date is drawn as that picture; any other is drawn command by command.
     /// </summary>
-    public void Render(DrawList list) => Render(list, PixelArea.Layout(Frame));
+    public void Render(DrawList list) => Render(list.AsSpan(), PixelArea.Layout(Frame));
 
     /// <summary>As <see cref="Render(DrawList)"/>, touching only the pixels of <paramref name="limit"/>.</summary>
-    public void Render(DrawList list, PixelArea limit)
+    public void Render(ReadOnlySpan<DrawCommand> commands, PixelArea limit)
     {
-        var commands = list.AsSpan();
         _scissor.Begin(Frame, limit);
-        var everywhere = limit == PixelArea.Layout(Frame);
+        var layout = PixelArea.Layout(Frame);
+        var everywhere = limit.Intersect(layout) == layout;
         for (var i = 0; i < commands.Length;)
         {
             var end = RunEnd(commands, i);
@@ -91,6 +91,16 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
                 PaintEach(run, everywhere ? null : limit);
             i = end;
         }
+        ClipScissor.End();
+    }
+
+    /// <summary>Shows a picture of commands drawn before, as they would be in its place among the list, within <paramref name="limit"/>.</summary>
+    public void Show(CachedPicture picture, PixelArea limit)
+    {
+        if (!picture.Area.Overlaps(limit))
+            return;
+        _scissor.Begin(Frame, limit);
+        picture.Show();
         ClipScissor.End();
     }
 

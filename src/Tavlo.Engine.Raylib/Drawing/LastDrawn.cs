@@ -42,6 +42,20 @@ internal sealed class LastDrawn
         return area;
     }
 
+    /// <summary>How many of the list's first and last commands are the same as the last list's there.</summary>
+    public (int First, int Last) Unchanged(DrawList list)
+    {
+        var commands = list.AsSpan();
+        var length = Math.Min(commands.Length, Math.Max(_count, 0));
+        var first = 0;
+        while (first < length && commands[first].Equals(_commands[first]))
+            first++;
+        var last = 0;
+        while (last < length - first && commands[^(last + 1)].Equals(_commands[_count - 1 - last]))
+            last++;
+        return (first, last);
+    }
+
     public void Keep(DrawList list)
     {
         if (_commands.Length < list.Count)

@@ -159,11 +159,48 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
     [Fact]
     public void AFrameInWhichLittleChangedRedrawsOnlyThatAndLooksAsIfEverythingWasRedrawn()
     {
+        Transform moving = null!;
+        var (kept, whole) = DrawnBothWays(() => moving = BuildRedrawScene(), () =>
+        {
+            moving.LocalPosition += new System.Numerics.Vector3(37, -23, 0);
+            bench.Host.RunFrame();
+            Assert.InRange(bench.Host.PixelsRedrawn, 1, 540 * 960 / 8);
+            // Everything under the box stays the same, so it comes from the settled picture.
+            return bench.Host.WindowFrame.Settled.Bottom;
+        });
+
+        AssertSame(whole, kept);
+    }
+
+    [Fact]
+    public void AWindowFadingInOverASettledScreenLooksAsIfEverythingWasRedrawn()
+    {
+        Transform veil = null!, window = null!;
+        var redraws = bench.Host.WindowFrame.BottomRedraws;
+        var (kept, whole) = DrawnBothWays(() => (veil, window) = BuildFadeScene(), () =>
+        {
+            var image = veil.SceneObject.GetComponent<Tavlo.Engine.UI.Image>()!;
+            image.Color = image.Color with { A = image.Color.A + 0.07f };
+            window.LocalScale += new System.Numerics.Vector3(0.05f, 0.05f, 0);
+            bench.Host.RunFrame();
+            Assert.Equal(540 * 960, bench.Host.PixelsRedrawn);
+            var (bottom, top) = bench.Host.WindowFrame.Settled;
+            return Math.Min(bottom, top);
+        });
+
+        AssertSame(whole, kept);
+        // The screen under the veil was drawn into its picture once, not once a frame.
+        Assert.Equal(redraws + 1, bench.Host.WindowFrame.BottomRedraws);
+    }
+
+    // Runs the scene's first frame and then frames changed by step, until a few frames after step said something was
+    // settled, and shoots the last frame as the window drew it, then drawn whole from nothing.
+    private (PngImage Kept, PngImage Whole) DrawnBothWays(Action build, Func<int> step)
+    {
         var host = bench.Host;
         var rate = host.World.Clock.TargetFrameRate;
         host.World.Clock.TargetFrameRate = 0;
-        Transform moving = null!;
-        host.RegisterScene("Redraw", () => moving = BuildRedrawScene());
+        host.RegisterScene("Redraw", build);
         host.RegisterScene("Nothing", () => { });
         var shots = new List<PngImage>();
         var file = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".png");
@@ -178,12 +215,8 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
             host.World.Scenes.LoadScene("Redraw");
             host.RunFrame();
             Assert.True(host.KeepsLastFrame, "the software renderer keeps the last frame in the back buffer");
-            for (var i = 0; i < 6; i++)
-            {
-                moving.LocalPosition += new System.Numerics.Vector3(37, -23, 0);
-                host.RunFrame();
-                Assert.InRange(host.PixelsRedrawn, 1, 540 * 960 / 8);
-            }
+            var settled = Enumerable.Range(0, 6).Select(_ => step()).ToList();
+            Assert.True(settled[^1] > 0, $"nothing settled: {string.Join(", ", settled)}");
             host.FrameDrawn += Shoot;
             host.RequestRedraw();
             host.RunFrame();
@@ -198,15 +231,39 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
             host.World.Clock.TargetFrameRate = rate;
             File.Delete(file);
         }
-
         Assert.Equal(540 * 960, host.PixelsRedrawn);
-        AssertSame(shots[1], shots[0]);
+        return (shots[0], shots[1]);
     }
 
     // Translucent rounded layers across the window, a label, and a small box on top that the test moves.
     private static Transform BuildRedrawScene()
     {
         var root = Tavlo.Engine.UI.Canvas.CreateRoot("Redraw").Transform;
+        Layers(root);
+        var label = new Tavlo.Engine.Scene.SceneObject("Label", root).AddComponent<Tavlo.Engine.UI.Label>();
+        label.Transform.Size = new System.Numerics.Vector2(800, 120);
+        label.Text = "MM MM";
+        label.FontSize = 90;
+        return Panel(root, "Moving", new Vector2(120, 120), new Vector3(-300, 500, 0), new Color(1f, 0.9f, 0.2f, 0.8f), 30);
+    }
+
+    // The layers, a veil over them all, a window over the veil, and a bar of layered panels on top of everything.
+    private static (Transform Veil, Transform Window) BuildFadeScene()
+    {
+        var root = Tavlo.Engine.UI.Canvas.CreateRoot("Fade").Transform;
+        Layers(root);
+        var veil = Panel(root, "Veil", new Vector2(1080, 1920), Vector3.Zero, new Color(0f, 0f, 0f, 0.1f), 0);
+        var window = Panel(root, "Window", new Vector2(700, 900), Vector3.Zero, new Color(0.9f, 0.8f, 0.6f, 0.9f), 40);
+        window.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        Panel(window, "Inlay", new Vector2(600, 800), Vector3.Zero, new Color(0.3f, 0.2f, 0.1f, 0.5f), 30);
+        for (var i = 0; i < 4; i++)
+            Panel(root, "Bar", new Vector2(1080 - 40 * i, 300 - 20 * i), new Vector3(0, 800, 0),
+                new Color(0.1f * i, 0.4f, 0.3f + 0.1f * i, 0.4f + 0.15f * i), 30);
+        return (veil, window);
+    }
+
+    private static void Layers(Transform root)
+    {
         for (var i = 0; i < 10; i++)
         {
             var layer = new Tavlo.Engine.Scene.SceneObject("Layer", root).AddComponent<Tavlo.Engine.UI.Image>();
@@ -215,16 +272,16 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
             layer.Color = new Color(0.2f + 0.07f * i, 0.5f, 0.8f - 0.05f * i, 0.3f);
             layer.CornerRadius = 60;
         }
-        var label = new Tavlo.Engine.Scene.SceneObject("Label", root).AddComponent<Tavlo.Engine.UI.Label>();
-        label.Transform.Size = new System.Numerics.Vector2(800, 120);
-        label.Text = "MM MM";
-        label.FontSize = 90;
-        var box = new Tavlo.Engine.Scene.SceneObject("Moving", root).AddComponent<Tavlo.Engine.UI.Image>();
-        box.Transform.Size = new System.Numerics.Vector2(120, 120);
-        box.Transform.LocalPosition = new System.Numerics.Vector3(-300, 500, 0);
-        box.Color = new Color(1f, 0.9f, 0.2f, 0.8f);
-        box.CornerRadius = 30;
-        return box.Transform;
+    }
+
+    private static Transform Panel(Transform parent, string name, Vector2 size, Vector3 at, Color color, float radius)
+    {
+        var image = new Tavlo.Engine.Scene.SceneObject(name, parent).AddComponent<Tavlo.Engine.UI.Image>();
+        image.Transform.Size = size;
+        image.Transform.LocalPosition = at;
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image.Transform;
     }
 
     [Fact]
