@@ -18,6 +18,8 @@ public sealed class BoardAidsFixture : IDisposable
         var screen = F.Board.Transform.Parent!;
         BoardAidsBuilder.Build(screen, F.Board, F.Host.World.Content);
         Delete = new SceneObject("Delete Booster", screen).AddComponent<BoosterDelete>();
+        // The button sets itself up in its first frame, as the game screen's buttons do before any play.
+        F.Host.Step();
         Selection = F.Board.GetComponent<CardsSelectionFeature>()!;
         Hint = screen.Find("Hint")!.SceneObject.GetComponent<TutorialBehaviour>()!;
         Pointer = screen.Find("Hint")!.Find("Pointer")!.SceneObject;

@@ -5,7 +5,7 @@ using Tavlo.Game.Gameplay.Boosters;
 
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
-/// <summary>Where the boosters act on the board, with the booster buttons played by their stand-ins.</summary>
+/// <summary>Where the boosters act on the board, with booster buttons made bare, without the bar.</summary>
 public sealed class BoosterEntryTests : SharedStateTest
 {
     // Spades at (0, 0) and (1, 0), clubs at (3, 1) and (3, 2).
@@ -22,7 +22,7 @@ public sealed class BoosterEntryTests : SharedStateTest
         joker._colorSuit = Tavlo.Game.Gameplay.Deck.CardsDeck.ColorSuit.Black;
         f.SetPile(2, 0, "5d 6d");
         joker.Activate();
-        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.True(panel.IsShown);
         f.Log.Clear();
 
         f.At(1, 0).OnSwiped(Directions.Left);
@@ -33,9 +33,9 @@ public sealed class BoosterEntryTests : SharedStateTest
         f.At(3, 3).CardUpper().OnClick();
 
         Assert.Equal("jokerc", BoardFixture.Pile(f.At(3, 3)));
-        Assert.Equal(["ReportBoosterUsed BlackJoker 1 1", "BoosterDeactivated"], f.Happened);
+        Assert.Equal(["ReportBoosterUsed BlackJoker 1 1", "BoosterDeactivated", "PlayOneShotSound BoosterJoker"], f.Happened);
         Assert.False(f.Board.BoosterJokerActivated());
-        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.False(panel.IsShown);
     }
 
     [Fact]
@@ -97,9 +97,9 @@ public sealed class BoosterEntryTests : SharedStateTest
         f.Log.Clear();
 
         f.Board.DeleteBoosterActivated = true;
-        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.True(panel.IsShown);
         f.Board.DeactivateBoosters();
-        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.False(panel.IsShown);
         f.Board.DeleteBoosterActivated = false;
 
         Assert.False(f.Board.DeleteBoosterActivated);

@@ -48,13 +48,13 @@ public sealed class LevelStartTests : SharedStateTest
         var panel = new SceneObject("Prompt").AddComponent<NotificationPanel>();
         var joker = new SceneObject("Red Joker").AddComponent<BoosterViewJoker>();
         joker.Activate();
-        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.True(panel.IsShown);
         f.Log.Clear();
 
         f.Start(OnePair);
 
         Assert.False(f.Board.BoosterJokerActivated());
-        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.False(panel.IsShown);
         Assert.Equal(["BoosterDeactivated", "ReportLevelStarted 1", "LevelStarted 1"], f.Happened);
     }
 

@@ -7,7 +7,10 @@ using Tavlo.Game.UI.Windows.Pause;
 
 namespace Tavlo.Game.UI.Screens.Game;
 
-/// <summary>The game screen: the board with what lies over it, and the header with the pause button and the goals.</summary>
+/// <summary>
+/// The game screen: the board with what lies over it, the booster bar under it, the header with the pause button
+/// and the goals, and the booster prompt that hangs over the header.
+/// </summary>
 internal static class GameScreenBuilder
 {
     public static Board Build(Transform screens, ContentLibrary content, Func<Transform, Board> buildBoard)
@@ -17,9 +20,11 @@ internal static class GameScreenBuilder
         var screen = ScreenBuilder.CreateWithOwnLayer("Game", screens, lightCentreY: -60f);
         var board = buildBoard(screen);
         var keyboard = BoardAidsBuilder.Build(screen, board, content);
+        var boosterKeys = BoosterBarBuilder.Build(screen, board, content);
         var pause = GoalsPanelBuilder.Build(screen, board);
         screen.Find("Top Bar")!.SceneObject.AddComponent<ShownOverPause>();
-        ScenePieces.AddConfigured<UIScreenGame>(screen.SceneObject, s => s.Construct(pause, keyboard));
+        BoosterPromptBuilder.Build(screen);
+        ScenePieces.AddConfigured<UIScreenGame>(screen.SceneObject, s => s.Construct(pause, keyboard, board, boosterKeys));
         return board;
     }
 }

@@ -1,6 +1,7 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
 
 namespace Tavlo.Game.UI.Screens.Game;
 
@@ -12,6 +13,8 @@ public sealed class UIScreenGame : UIFragment
 {
     [SerializeField] private Button? _pauseButton;
     [SerializeField] private BoardKeyboardControl? _keyboard;
+    [SerializeField] private Board? _board;
+    [SerializeField] private BoosterKeys? _boosterKeys;
 
     public override UIFragmentName FragmentName => UIFragmentName.Game;
 
@@ -31,13 +34,22 @@ public sealed class UIScreenGame : UIFragment
         LetKeysDriveBoard(false);
     }
 
-    public override void OnBackClick() => _uiController?.ShowUIWindow(UIFragmentName.Pause);
+    /// <summary>Back first puts away a booster waiting for its target; only then does it pause.</summary>
+    public override void OnBackClick()
+    {
+        if (_board is { } board && (board.BoosterJokerActivated() || board.DeleteBoosterActivated))
+            board.DeactivateBoosters();
+        else
+            _uiController?.ShowUIWindow(UIFragmentName.Pause);
+    }
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
-    internal void Construct(Button pauseButton, BoardKeyboardControl keyboard)
+    internal void Construct(Button pauseButton, BoardKeyboardControl keyboard, Board board, BoosterKeys boosterKeys)
     {
         _pauseButton = pauseButton;
         _keyboard = keyboard;
+        _board = board;
+        _boosterKeys = boosterKeys;
     }
 
     // Live from the scene's load, but out of sight until first shown.
@@ -48,5 +60,7 @@ public sealed class UIScreenGame : UIFragment
     {
         if (_keyboard is not null)
             _keyboard.Enabled = on;
+        if (_boosterKeys is not null)
+            _boosterKeys.Enabled = on;
     }
 }
