@@ -31,7 +31,8 @@ public sealed class BoostersContainer : IBoostersContainer, ISavedProgress
 
     public void ChangeBoosterAmount(BoosterType boosterType, int amount)
     {
-        _boosterValues[boosterType] += amount;
+        // A count is never below none, whoever asks to spend more than is left.
+        _boosterValues[boosterType] = Math.Max(0, _boosterValues[boosterType] + amount);
         _savedLoadService.SaveProgress();
         ProgressChanged?.Invoke();
     }
