@@ -1,14 +1,17 @@
 using System.Collections;
-using Tavlo.Engine.Scene;
-
 using Tavlo.Engine.Core;
+using Tavlo.Engine.Scene;
 
 namespace Tavlo.Engine.Routines;
 
-/// <summary>Runs the routines of all components once per frame, in the order they were started.</summary>
+/// <summary>
+/// Runs the routines of all components once per frame, in the order they were started. Ended routines leave the
+/// list after the walk and their objects wait for later routines, in whatever scene those run.
+/// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> _routines = new();
+    private readonly List<RoutineCore> _routines = new();
+    private readonly Queue<RoutineCore> _free = new();
     private readonly GameClock _clock;
 
     internal RoutineScheduler(GameClock clock) => _clock = clock;
@@ -17,10 +20,13 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body, _clock);
+        if (!_free.TryDequeue(out var routine))
+            routine = new RoutineCore(_clock);
+        routine.Begin(owner, body);
         _routines.Add(routine);
+        var handle = new Routine(routine);
         routine.Step(_clock.FrameCount);
-        return routine;
+        return handle;
     }
 
     /// <summary>When the next routine goes on: <paramref name="now"/> if one waits a frame or a condition.</summary>
@@ -57,6 +63,23 @@ public sealed class RoutineScheduler
             if (routine.IsReady(frame))
                 routine.Step(frame);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
+    }
+
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning)
+            {
+                _routines[kept++] = routine;
+                continue;
+            }
+            routine.Release();
+            _free.Enqueue(routine);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 }

@@ -58,9 +58,9 @@ public abstract class AdControl
 
     private void StopDelayRequestCoroutine()
     {
-        if (_coroutineDelayRequest is null)
+        if (_coroutineDelayRequest is not { } request)
             return;
-        _coroutineRunner.StopCoroutine(_coroutineDelayRequest);
+        _coroutineRunner.StopCoroutine(request);
         _coroutineDelayRequest = null;
     }
 
