@@ -5,6 +5,9 @@ internal sealed class RandomState(IRandomSource source, Random? generatorSeeds =
 {
     private Random? _generatorSeeds = generatorSeeds;
 
+    // Unseeded generators all draw from the process's generator, so one object serves every request.
+    private readonly SeededRandom _unseeded = new();
+
     public IRandomSource Source { get; set; } = source;
 
     public void Seed(int seed)
@@ -13,7 +16,7 @@ internal sealed class RandomState(IRandomSource source, Random? generatorSeeds =
         _generatorSeeds = new Random(seed);
     }
 
-    public SeededRandom CreateGenerator() => _generatorSeeds is null ? new SeededRandom() : new SeededRandom(_generatorSeeds.Next());
+    public SeededRandom CreateGenerator() => _generatorSeeds is null ? _unseeded : new SeededRandom(_generatorSeeds.Next());
 
     public RandomState Copy() => new(Source, _generatorSeeds);
 }

@@ -103,7 +103,7 @@ public abstract class Component
         IsEnabledState = true;
         _registeredWith = SceneObject.World;
         _registeredWith?.Register(this);
-        Invoke(OnEnable, nameof(OnEnable));
+        Invoke(_enable ??= OnEnable, nameof(OnEnable));
     }
 
     internal void Deactivate()
@@ -119,7 +119,7 @@ public abstract class Component
         // The world it joined, not the current one: moving under a template leaves no scene to ask.
         _registeredWith?.Unregister(this);
         _registeredWith = null;
-        Invoke(OnDisable, nameof(OnDisable));
+        Invoke(_disable ??= OnDisable, nameof(OnDisable));
     }
 
     internal void RequestDestroy()
@@ -147,8 +147,8 @@ public abstract class Component
         SceneObject.RemoveComponent(this);
     }
 
-    // Cached so the per-frame calls allocate nothing.
-    private Action? _start, _update;
+    // Cached so the per-frame calls, and the switching on and off of pooled objects, allocate nothing.
+    private Action? _start, _update, _enable, _disable;
     internal Action StartCallback => _start ??= CallStart;
     internal Action UpdateCallback => _update ??= CallUpdate;
 

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Tavlo.Engine.Randomness;
-using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.Analytics;
 using Tavlo.Game.Audio;
@@ -28,6 +26,12 @@ public sealed class Board : Component
     private readonly BoardShuffler _shuffler;
     private readonly HighCardMarkers _markers;
     private readonly BoardBoosterModes _boosters;
+    private readonly Stack<BoardMove> _moves = new();
+    private readonly Stack<RestWait> _restWaits = new();
+    private readonly Func<bool> _noStackAnimating;
+    private readonly Action<Action?> _endMove;
+    private readonly Action<Action?> _spreadShuffled;
+    private readonly Action<Action?> _unlockInput;
 
     private IUIController? _uiController;
     private IAnalyticsSender? _analyticsSender;
@@ -42,6 +46,11 @@ public sealed class Board : Component
         _shuffler = new BoardShuffler(_grid);
         _markers = new HighCardMarkers(_grid);
         _boosters = new BoardBoosterModes(this);
+        _noStackAnimating = NoStackAnimating;
+        _endMove = EndMove;
+        _spreadShuffled = _ => SpreadShuffledStacks();
+        _unlockInput = _ => _uiController?.UnlockInput();
+        ShuffleAction = Shuffle;
     }
 
     public event Action<LevelData>? LevelStarted;
@@ -105,11 +114,18 @@ public sealed class Board : Component
     {
         if (BoosterJokerActivated())
             return;
-        BoardSequence.Run(this, Move(movingCardsStack, neighborStack));
+        RentMove().Join(movingCardsStack, neighborStack);
     }
 
-    /// <summary>Closes the gaps, refills from above and, once every stack rests, ends the move.</summary>
-    public void MoveDownAllExisting(Action? onMoveCompleted) => BoardSequence.Run(this, FallAndEndMove(onMoveCompleted));
+    /// <summary>
+    /// The end of every move: the stacks fall and new ones enter; once none animates the input is free and the move
+    /// is done. Then the follow-up runs (a shuffle after a pile of high cards), or a dead board is shuffled.
+    /// </summary>
+    public void MoveDownAllExisting(Action? onMoveCompleted)
+    {
+        _dealer.FallAndRefill();
+        WhenAtRest(_endMove, onMoveCompleted);
+    }
 
     /// <summary>None outside the grid.</summary>
     public CardsStack? GetStackAt(Vector2Int cell) => _grid.At(cell);
@@ -157,7 +173,7 @@ public sealed class Board : Component
     public void RemoveLastCardInStackBooster(CardsStack stack)
     {
         if (stack.cards.Count < 2)
-            BoardSequence.Run(this, DeleteStack(stack));
+            RentMove().Delete(stack);
         else
         {
             stack.RemoveLastCard();
@@ -172,6 +188,9 @@ public sealed class Board : Component
     /// <summary>Every defused bomb counts as a bomb removal, whether by completion or by the booster.</summary>
     public void ReportBoosterBomb() => ReportBoosterUsed(BoosterType.RemoveBomb);
 
+    /// <summary>The board's shuffle as one kept callback, for the follow-up of a move.</summary>
+    internal Action ShuffleAction { get; }
+
     internal void ShuffleUntilAnyMatch(int maxAttempts) => _shuffler.ShuffleUntilAnyMatch(maxAttempts);
 
     internal Vector3 CellLocalPosition(Vector2Int cell) => Transform.GetChild(BoardGrid.ToIndex(cell)).LocalPosition;
@@ -183,59 +202,30 @@ public sealed class Board : Component
         _bombs = GetComponent<Bombs>();
     }
 
-    /// <summary>
-    /// One move, from the accepted swipe to the board at rest: the moving stack flies onto its neighbour and its
-    /// cards join; a pile of three or more scores, fades and leaves, opening the locked cards beside it; then the
-    /// stacks fall, new ones enter and the move ends.
-    /// </summary>
-    private IEnumerator Move(CardsStack moving, CardsStack target)
+    internal void BeginMove()
     {
         _uiController?.LockInput();
         CorrectMoveInvoked?.Invoke();
-        var arrived = new Completion();
-        moving.MoveToOtherStackAndJoin(target, arrived.Complete);
-        _grid.Empty(moving.Coordinates);
-        yield return arrived;
-
-        Joined?.Invoke();
-        if (target.cards.Count < 3)
-        {
-            yield return FallAndEndMove(null);
-            yield break;
-        }
-
-        // Three high cards in a completed pile earn the player a reshuffled board.
-        var shuffleAfter = target.HighCardsCount() > 2;
-        var faded = new Completion();
-        target.Deactivate(faded.Complete);
-        yield return faded;
-
-        _dealer.RevealLockedNeighbours(target.Coordinates);
-        _grid.Empty(target.Coordinates);
-        yield return FallAndEndMove(shuffleAfter ? Shuffle : null);
     }
 
-    /// <summary>The delete booster's whole-stack removal: no score, no locked card opens, then a whole move cycle.</summary>
-    private IEnumerator DeleteStack(CardsStack stack)
+    internal void LockInput() => _uiController?.LockInput();
+
+    internal void RaiseJoined() => Joined?.Invoke();
+
+    internal void EmptyCell(Vector2Int cell) => _grid.Empty(cell);
+
+    internal void RevealLockedNeighbours(Vector2Int cell) => _dealer.RevealLockedNeighbours(cell);
+
+    internal void Return(BoardMove move) => _moves.Push(move);
+
+    private BoardMove RentMove() => _moves.TryPop(out var move) ? move : new BoardMove(this);
+
+    /// <summary>Runs <paramref name="then"/> from a routine of the board once no stack animates; at once if none does.</summary>
+    private void WhenAtRest(Action<Action?> then, Action? argument) =>
+        StartRoutine(RestWait.Rent(_restWaits, _noStackAnimating).Then(then, argument));
+
+    private void EndMove(Action? onMoveCompleted)
     {
-        _uiController?.LockInput();
-        var faded = new Completion();
-        stack.DeactivateNoScore(faded.Complete);
-        yield return faded;
-
-        _grid.Empty(stack.Coordinates);
-        yield return FallAndEndMove(null);
-    }
-
-    /// <summary>
-    /// The end of every move: the stacks fall and new ones enter; once none animates the input is free and the move
-    /// is done. Then the follow-up runs (a shuffle after a pile of high cards), or a dead board is shuffled.
-    /// </summary>
-    private IEnumerator FallAndEndMove(Action? onMoveCompleted)
-    {
-        _dealer.FallAndRefill();
-        yield return Wait.Until(NoStackAnimating);
-
         _uiController?.UnlockInput();
         MoveDone?.Invoke();
         if (onMoveCompleted is not null)
@@ -259,21 +249,17 @@ public sealed class Board : Component
     {
         _shuffler.ShuffleUntilAnyMatch(BoardShuffler.MaxShuffleAttempts);
         _uiController?.LockInput();
-        foreach (var stack in _grid.InScanOrder())
-            stack.MoveTo(Transform.Position);
-        StartRoutine(SpreadShuffledStacks());
+        _grid.ForEachInScanOrder(static (stack, centre) => stack.MoveTo(centre), Transform.Position);
+        WhenAtRest(_spreadShuffled, null);
         Shuffled?.Invoke();
         _markers.Refresh();
         _soundPlayer?.PlayOneShotSound(AudioFileName.Shuffle);
     }
 
-    private IEnumerator SpreadShuffledStacks()
+    private void SpreadShuffledStacks()
     {
-        yield return Wait.Until(NoStackAnimating);
-        foreach (var stack in _grid.InScanOrder())
-            stack.MoveTo(CellPosition(stack.Coordinates));
-        yield return Wait.Until(NoStackAnimating);
-        _uiController?.UnlockInput();
+        _grid.ForEachInScanOrder(static (stack, board) => stack.MoveTo(board.CellPosition(stack.Coordinates)), this);
+        WhenAtRest(_unlockInput, null);
     }
 
     // The board is set up with the scene, before the scene's own services are registered; every play starts here.

@@ -18,7 +18,7 @@ internal sealed class BoardDealer
 
     private readonly Board _board;
     private readonly BoardGrid _grid;
-    private CardsDeck _deck = new();
+    private readonly CardsDeck _deck = new();
     private LevelData _levelData = new();
     private bool _initialLevelCardsCreated;
 
@@ -35,7 +35,7 @@ internal sealed class BoardDealer
     {
         _levelData = levelData;
         _initialLevelCardsCreated = false;
-        _deck = new CardsDeck();
+        _deck.Refill();
         DeactivateAllStacksImmediately();
         for (var y = 0; y < BoardGrid.Size.Y; y++)
             for (var x = 0; x < BoardGrid.Size.X; x++)
@@ -153,7 +153,7 @@ internal sealed class BoardDealer
     private CardData CreateRandomCardDataFromLeftCardsInDeck()
     {
         if (!_deck.HasAnyCard())
-            _deck = new CardsDeck();
+            _deck.Refill();
         return _deck.GetRandomCard();
     }
 

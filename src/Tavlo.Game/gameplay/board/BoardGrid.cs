@@ -37,6 +37,15 @@ internal sealed class BoardGrid
             Cells[cell.X, cell.Y] = null;
     }
 
+    /// <summary>Calls <paramref name="act"/> for every stack, x outer, y inner, with an argument instead of a closure.</summary>
+    public void ForEachInScanOrder<T>(Action<CardsStack, T> act, T argument)
+    {
+        for (var x = 0; x < Size.X; x++)
+            for (var y = 0; y < Size.Y; y++)
+                if (Cells[x, y] is { } stack)
+                    act(stack, argument);
+    }
+
     public IEnumerable<CardsStack> InScanOrder()
     {
         for (var x = 0; x < Size.X; x++)

@@ -16,6 +16,7 @@ internal sealed class BoardShuffler
     public const int MaxShuffleAttempts = 100;
 
     private readonly BoardGrid _grid;
+    private readonly List<CardsStack?> _stacks = new(BoardGrid.Size.X * BoardGrid.Size.Y);
 
     public BoardShuffler(BoardGrid grid) => _grid = grid;
 
@@ -36,7 +37,8 @@ internal sealed class BoardShuffler
 
     private void ShuffleStacksArray()
     {
-        var stacks = new List<CardsStack?>(BoardGrid.Size.X * BoardGrid.Size.Y);
+        var stacks = _stacks;
+        stacks.Clear();
         for (var x = 0; x < BoardGrid.Size.X; x++)
             for (var y = 0; y < BoardGrid.Size.Y; y++)
                 stacks.Add(_grid.At(x, y));

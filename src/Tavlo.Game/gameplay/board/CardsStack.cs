@@ -30,8 +30,19 @@ public sealed class CardsStack : Component
 
     private readonly PileScore _score = new();
     private readonly StackMotion _motion = new();
+    private readonly Action _joinOnArrival;
+    private readonly Action _leaveOnFaded;
     private Board? _board;
     private ISoundPlayer? _soundPlayer;
+    private CardsStack? _joinTarget;
+    private Action? _onJoined;
+    private Action? _onLeft;
+
+    public CardsStack()
+    {
+        _joinOnArrival = JoinOnArrival;
+        _leaveOnFaded = LeaveOnFaded;
+    }
 
     /// <summary>A completed stack starts to leave the board; it still holds all its cards.</summary>
     public static event Action<CardsStack>? Scored;
@@ -133,11 +144,9 @@ public sealed class CardsStack : Component
     public void MoveToOtherStackAndJoin(CardsStack neighborStack, Action onJoined)
     {
         Transform.SetAsLastSibling();
-        MoveTo(neighborStack.Transform.Position, () =>
-        {
-            JoinToOther(neighborStack);
-            onJoined();
-        });
+        _joinTarget = neighborStack;
+        _onJoined = onJoined;
+        MoveTo(neighborStack.Transform.Position, _joinOnArrival);
     }
 
     /// <summary>Leaves with score: <see cref="Scored"/> is raised while the stack still holds every card.</summary>
@@ -190,27 +199,28 @@ public sealed class CardsStack : Component
             card.GetComponent<ShuffleMark>()?.Hide();
     }
 
-    public int CardsCountOfColor(CardsDeck.ColorSuit color) => Count(c => c.Color() == color);
+    public int CardsCountOfColor(CardsDeck.ColorSuit color) => Count(static (c, color) => c.Color() == color, color);
 
-    public int JokersCountOfColor(CardsDeck.ColorSuit color) => Count(c => c.IsJoker && c.Color() == color);
+    public int JokersCountOfColor(CardsDeck.ColorSuit color) => Count(static (c, color) => c.IsJoker && c.Color() == color, color);
 
     /// <summary>Jokers read as "Red" or "Black", so they never count for a suit letter.</summary>
-    public int CardsCountOfSuit(string suit) => Count(c => c.Suit == suit);
+    public int CardsCountOfSuit(string suit) => Count(static (c, suit) => c.Suit == suit, suit);
 
-    public int CardsCountOfValueIncludeJokers(int value) => Count(c => c.Value == value || c.IsJoker);
+    public int CardsCountOfValueIncludeJokers(int value) => Count(static (c, value) => c.Value == value || c.IsJoker, value);
 
-    public int HighCardsCount() => Count(IsHigh);
+    public int HighCardsCount() => Count(static (c, _) => IsHigh(c), 0);
 
     /// <summary>Asked while the stack leaves, when it holds 3 or 4 cards.</summary>
     public int CalculateScore() => _score.Of(cards);
 
     private static bool IsHigh(CardData card) => card.Value > 10;
 
-    private int Count(Func<CardData, bool> predicate)
+    // The rule's argument travels beside it, so no call makes a closure.
+    private int Count<T>(Func<CardData, T, bool> predicate, T argument)
     {
         var count = 0;
         foreach (var card in cards)
-            if (predicate(card.CardData))
+            if (predicate(card.CardData, argument))
                 count++;
         return count;
     }
@@ -238,11 +248,24 @@ public sealed class CardsStack : Component
             Scored?.Invoke(this);
         if (withBomb)
             BombDestroyed?.Invoke(this);
-        _motion.FadeOut(_canvasGroup, withBomb ? BombFadeDelay : 0f, () =>
-        {
-            DeactivateImmediately();
-            onComplete?.Invoke();
-        });
+        _onLeft = onComplete;
+        _motion.FadeOut(_canvasGroup, withBomb ? BombFadeDelay : 0f, _leaveOnFaded);
+    }
+
+    private void JoinOnArrival()
+    {
+        var (target, onJoined) = (_joinTarget!, _onJoined);
+        (_joinTarget, _onJoined) = (null, null);
+        JoinToOther(target);
+        onJoined?.Invoke();
+    }
+
+    private void LeaveOnFaded()
+    {
+        var onLeft = _onLeft;
+        _onLeft = null;
+        DeactivateImmediately();
+        onLeft?.Invoke();
     }
 
     private void DeactivateCards()

@@ -18,11 +18,15 @@ public sealed class CardsDeck
 
     private readonly List<CardData> _cards = new();
 
-    public CardsDeck()
+    public CardsDeck() => Refill();
+
+    /// <summary>Puts all 52 cards back, as a new deck would have them.</summary>
+    public void Refill()
     {
-        foreach (var suit in _suits)
+        _cards.Clear();
+        for (var suit = 0; suit < _suits.Count; suit++)
             for (var value = DeckConfig.CardMinValue; value <= DeckConfig.CardMaxValue; value++)
-                _cards.Add(new CardData(value, suit, false));
+                _cards.Add(new CardData(value, _suits[suit], false));
     }
 
     public bool HasAnyCard() => _cards.Count > 0;

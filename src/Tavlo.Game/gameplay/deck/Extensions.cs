@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tavlo.Engine.Randomness;
 
 namespace Tavlo.Game.Gameplay.Deck;
@@ -12,16 +13,40 @@ public static class Extensions
     {
         if (!HasTwoDifferent(list))
             return;
-        var before = list.ToArray();
-        do
+        var count = list.Count;
+        // A borrowed copy of the old order: a board is shuffled often enough to keep its garbage out of play.
+        var before = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(before, 0);
+        try
         {
-            for (var n = list.Count; n > 1; n--)
-                Swap(list, n - 1, rng.Range(0, n));
-        } while (list.SequenceEqual(before));
+            do
+            {
+                for (var n = count; n > 1; n--)
+                    Swap(list, n - 1, rng.Range(0, n));
+            } while (SameOrder(list, before));
+        }
+        finally
+        {
+            Array.Clear(before, 0, count);
+            ArrayPool<T>.Shared.Return(before);
+        }
     }
 
     private static void Swap<T>(IList<T> list, int a, int b) => (list[a], list[b]) = (list[b], list[a]);
 
-    private static bool HasTwoDifferent<T>(IList<T> list) =>
-        list.Any(element => !EqualityComparer<T>.Default.Equals(element, list[0]));
+    private static bool SameOrder<T>(IList<T> list, T[] before)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (!EqualityComparer<T>.Default.Equals(list[i], before[i]))
+                return false;
+        return true;
+    }
+
+    private static bool HasTwoDifferent<T>(IList<T> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+            if (!EqualityComparer<T>.Default.Equals(list[i], list[0]))
+                return true;
+        return false;
+    }
 }
