@@ -46,6 +46,20 @@ using (var sampler = listAllocations ? new AllocationSampler() : null)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {count,5} samples  {type}"));
 }
 
+using (var sampler = listAllocations ? new AllocationSampler() : null)
+{
+    var game = new GameMoves();
+    game.Play(MovesPerRun);
+    sampler?.Start();
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    game.Play(AllocationMoves / 3);
+    var perMove = (GC.GetAllocatedBytesForCurrentThread() - before) / (AllocationMoves / 3.0);
+    sampler?.Stop();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes per warm move in the whole game (levels won and dealt again): {perMove:0}"));
+    foreach (var (type, count) in sampler?.Samples.OrderByDescending(s => s.Value).Take(25) ?? [])
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {count,5} samples  {type}"));
+}
+
 var idle = GameIdle.Measure(3000);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"whole game idle on level 1: median {idle.MedianMs * 1000:0.0} us per frame, {idle.BytesPerFrame:0.##} managed bytes per frame"));

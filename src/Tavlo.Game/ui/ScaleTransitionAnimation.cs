@@ -35,8 +35,7 @@ public sealed class ScaleTransitionAnimation : TransitionAnimation
     {
         tweener?.Kill();
         _fade?.Kill();
-        _fade = Tweens.To(() => canvasGroup.Alpha, a => canvasGroup.Alpha = a, alpha, DURATION)
-            .SetEase(ease).SetTarget(canvasGroup);
+        _fade = canvasGroup.FadeTo(alpha, DURATION).SetEase(ease);
         tweener = transformTarget.ScaleTo(scale, DURATION).SetEase(ease).OnComplete(onComplete);
     }
 }

@@ -15,6 +15,10 @@ public abstract class UIFragment : Component
     protected Canvas? _canvas;
     protected IUIController? _uiController;
     private Action? _afterClose;
+    private Action? _onShown;
+    private Action? _onHidden;
+    private Action? _finishShow;
+    private Action? _finishHide;
 
     /// <summary>None for screens; every window gets a scale-and-fade when its controller initialises.</summary>
     public TransitionAnimation? TransitionAnimation { get; set; }
@@ -51,32 +55,21 @@ public abstract class UIFragment : Component
         Transform.SetAsLastSibling();
         SetIsActive(true);
         OnStartShowing(data);
-        void Finish()
-        {
-            onCompleteOnClient?.Invoke();
-            OnShown();
-        }
+        _onShown = onCompleteOnClient;
         if (TransitionAnimation is null)
-            Finish();
+            FinishShow();
         else
-            TransitionAnimation.AnimateShow(Finish);
+            TransitionAnimation.AnimateShow(_finishShow ??= FinishShow);
     }
 
     /// <summary>The caller's callback runs after <see cref="OnHidden"/>, what <see cref="CloseThen"/> asked for after both.</summary>
     public virtual void Hide(Action? onCompleteOnClient)
     {
-        void Finish()
-        {
-            OnHidden();
-            onCompleteOnClient?.Invoke();
-            var next = _afterClose;
-            _afterClose = null;
-            next?.Invoke();
-        }
+        _onHidden = onCompleteOnClient;
         if (TransitionAnimation is null)
-            Finish();
+            FinishHide();
         else
-            TransitionAnimation.AnimateHide(Finish);
+            TransitionAnimation.AnimateHide(_finishHide ??= FinishHide);
     }
 
     public virtual void OnHidden() => SetIsActive(false);
@@ -119,6 +112,26 @@ public abstract class UIFragment : Component
         foreach (var (button, onClick) in _clickListeners)
             button.OnClick.RemoveListener(onClick);
         _clickListeners.Clear();
+    }
+
+    // The transition runs at most one of these, once; the callbacks are kept so a window opens without garbage.
+    private void FinishShow()
+    {
+        var onShown = _onShown;
+        _onShown = null;
+        onShown?.Invoke();
+        OnShown();
+    }
+
+    private void FinishHide()
+    {
+        var onHidden = _onHidden;
+        _onHidden = null;
+        OnHidden();
+        onHidden?.Invoke();
+        var next = _afterClose;
+        _afterClose = null;
+        next?.Invoke();
     }
 
     public void SetIsActive(bool isOn)

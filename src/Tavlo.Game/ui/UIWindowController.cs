@@ -20,6 +20,19 @@ public sealed class UIWindowController : AUIFragmentController
     private TransitionAnimation? _layerDefaultAnimation;
     private UIFragment? _hidingWindow;
     private Tweener? _darkerFade;
+    private readonly Dictionary<UIFragment, Action> _closedCallbacks = new();
+    private readonly Action _unlockInput;
+    private readonly Action _hideDarker;
+    private readonly Action _showNext;
+    private UIFragment? _nextWindow;
+    private object? _nextData;
+
+    public UIWindowController()
+    {
+        _unlockInput = () => _uiController?.UnlockInput();
+        _hideDarker = () => _darkerImage?.SceneObject.SetActive(false);
+        _showNext = ShowNext;
+    }
 
     public static event Action? WindowOpen;
 
@@ -54,8 +67,8 @@ public sealed class UIWindowController : AUIFragmentController
         var closing = _currentWindow;
         _uiController?.LockInput();
         _hidingWindow = closing;
-        FadeDarker(0f, DimmingDuration(closing), Ease.InExpo, () => _darkerImage?.SceneObject.SetActive(false));
-        closing.Hide(() => OnClosed(closing));
+        FadeDarker(0f, DimmingDuration(closing), Ease.InExpo, _hideDarker);
+        closing.Hide(ClosedCallback(closing));
         WindowClosed?.Invoke(closing);
         _currentWindow = null;
     }
@@ -84,7 +97,7 @@ public sealed class UIWindowController : AUIFragmentController
         }
         FadeDarker(DARKER_ALPHA, DimmingDuration(fragment), Ease.Default, null);
         _currentWindow = fragment;
-        fragment.Show(data, () => _uiController?.UnlockInput());
+        fragment.Show(data, _unlockInput);
         WindowOpen?.Invoke();
     }
 
@@ -93,12 +106,25 @@ public sealed class UIWindowController : AUIFragmentController
         if (_currentWindow is null)
             return false;
         _uiController?.LockInput();
-        _currentWindow.Hide(() =>
-        {
-            _currentWindow = fragment;
-            fragment.Show(data, () => _uiController?.UnlockInput());
-        });
+        (_nextWindow, _nextData) = (fragment, data);
+        _currentWindow.Hide(_showNext);
         return true;
+    }
+
+    private void ShowNext()
+    {
+        var (fragment, data) = (_nextWindow!, _nextData);
+        (_nextWindow, _nextData) = (null, null);
+        _currentWindow = fragment;
+        fragment.Show(data, _unlockInput);
+    }
+
+    /// <summary>One kept callback per window for the end of its closing, which must know which window closed.</summary>
+    private Action ClosedCallback(UIFragment closing)
+    {
+        if (!_closedCallbacks.TryGetValue(closing, out var callback))
+            _closedCallbacks[closing] = callback = () => OnClosed(closing);
+        return callback;
     }
 
     // Also reached late, when another window was shown while this one shrank: that show owns the input and the queue.
@@ -145,7 +171,6 @@ public sealed class UIWindowController : AUIFragmentController
         _darkerFade?.Kill();
         if (_darkerImage is not { } image)
             return;
-        _darkerFade = Tweens.To(() => image.Color.A, a => image.Color = image.Color.WithAlpha(a), alpha, duration)
-            .SetTarget(image).SetEase(ease).OnComplete(onComplete);
+        _darkerFade = image.FadeTo(alpha, duration).SetEase(ease).OnComplete(onComplete);
     }
 }
