@@ -4,7 +4,7 @@ namespace Tavlo.Balance;
 
 /// <summary>
 /// The command line: --games N (200), --levels A-B (all), --players greedy,lookahead (both), --seed S (1),
-/// --threads T (all cores), --table FILE (the packaged table), --out FOLDER (tools/balance/report).
+/// --threads T (all cores), --table FILE (the packaged table), --out FOLDER (tools/balance/report), --tune ROUNDS (0), --bench (moves per second of one thread).
 /// </summary>
 public sealed class BalanceOptions
 {
@@ -12,6 +12,12 @@ public sealed class BalanceOptions
     public int Seed { get; private set; } = 1;
     public int Threads { get; private set; } = Environment.ProcessorCount;
     public string? TablePath { get; private set; }
+
+    /// <summary>Measure the moves per second of one thread instead of writing a report.</summary>
+    public bool Benchmark { get; private set; }
+
+    /// <summary>Rounds of tuning the table's targets to the curve (0: only measure); the tuned table is written over --table.</summary>
+    public int TuneRounds { get; private set; }
     public string OutputFolder { get; private set; } = Path.Combine("tools", "balance", "report");
     public List<Func<IPlayer>> Players { get; private set; } = [() => new GreedyPlayer(), () => new LookAheadPlayer()];
     private (int First, int Last)? _levels;
@@ -25,8 +31,16 @@ public sealed class BalanceOptions
     public static BalanceOptions Parse(string[] args)
     {
         var options = new BalanceOptions();
-        for (var i = 0; i + 1 < args.Length; i += 2)
-            options.Set(args[i], args[i + 1]);
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            if (args[i] == "--bench")
+            {
+                options.Benchmark = true;
+                i--;
+                continue;
+            }
+            options.Set(args[i], i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value"));
+        }
         return options;
     }
 
@@ -38,6 +52,7 @@ public sealed class BalanceOptions
             case "--seed": Seed = Number(value); break;
             case "--threads": Threads = Number(value); break;
             case "--table": TablePath = value; break;
+            case "--tune": TuneRounds = Number(value); break;
             case "--out": OutputFolder = value; break;
             case "--levels":
                 var bounds = value.Split('-');

@@ -1,3 +1,4 @@
+using Tavlo.Engine.Core;
 using Tavlo.Engine.Hosting;
 using Tavlo.Engine.Randomness;
 using Tavlo.Engine.UI;
@@ -33,6 +34,7 @@ public sealed class BotWorld
     private Board _board = null!;
     private LevelProgress _progress = null!;
     private Bombs _bombs = null!;
+    private readonly List<string> _faults = new();
     private LevelData _level = new();
     private int _movesDone;
 
@@ -66,6 +68,7 @@ public sealed class BotWorld
     {
         using var scope = AllServices.Enter(_services);
         _host.World.MakeCurrent();
+        DebugLog.Sink = KeepFaults;
         GameRandom.Seed(seed);
         _interface.Reset();
         _level = level;
@@ -79,10 +82,15 @@ public sealed class BotWorld
             MakeMove(move);
         }
         StepUntilAtRest();
+        if (_faults.Count > 0)
+            throw new InvalidOperationException($"Level {level.Number}, seed {seed}: " + string.Join("\n", _faults));
         var result = _interface.Result ?? throw new InvalidOperationException("The level ended without a result window");
         var won = result.Name == UIFragmentName.LevelComplete;
         return new GameRecord(level.Number, player.Name, seed, won ? _progress.Stars() : 0, _progress.MovesLeft,
-            _bombs.Exploded, moves);
+            _bombs.Exploded, moves)
+        {
+            Counted = _progress.Tasks.Select((task, i) => level.Tasks[i].target - task.GetRemainedValue()).ToArray(),
+        };
     }
 
     private void MakeMove(BotMove move)
@@ -119,6 +127,13 @@ public sealed class BotWorld
     }
 
     private TaskData LevelTaskData(int index) => _level.Tasks[index];
+
+    // The game's warnings (a bomb moved off a locked cell) are its own business; a callback that threw breaks the game.
+    private void KeepFaults(string line)
+    {
+        if (line.StartsWith("EXCEPTION", StringComparison.Ordinal) || line.StartsWith("ERROR", StringComparison.Ordinal))
+            _faults.Add(line);
+    }
 
     // A bomb that went off ends the game at once: the board takes no move until its lose window opens.
     private bool Over() => _interface.Result is not null || _bombs.Exploded;

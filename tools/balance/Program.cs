@@ -8,6 +8,20 @@ using Tavlo.Engine.Core;
 DebugLog.Enabled = false;
 var options = BalanceOptions.Parse(args);
 var table = options.TablePath is null ? LevelTable.Shipped() : LevelTable.Read(options.TablePath);
+if (options.Benchmark)
+{
+    var (median, runs) = MoveBenchmark.Measure(table);
+    AnsiConsole.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"complete moves per second on one thread, fast clock: median {median:0} of {string.Join(", ", runs.Select(r => r.ToString("0", CultureInfo.InvariantCulture)))}"));
+    return;
+}
+if (options.TuneRounds > 0)
+{
+    var path = options.TablePath ?? throw new ArgumentException("--tune writes the tuned table over --table FILE");
+    var tuner = new Tuner(table, options.Players[^1], options.Games, LevelCurve.Wanted) { Threads = options.Threads };
+    File.WriteAllText(path, tuner.Tune(options.TuneRounds, AnsiConsole.WriteLine));
+    table = LevelTable.Read(path);
+}
 var run = new BalanceRun(table, options.Players, options.Games, options.Seed)
 {
     Threads = options.Threads,
