@@ -11,11 +11,9 @@ public sealed class SkinsSelection : Component
 {
     private IPersistantProgressService? _persistantProgress;
     private List<SkinView> _skinViews = new();
-    private SkinView? _skinSelected;
 
-    public SkinView? SkinSelected => _skinSelected;
-
-    public IReadOnlyList<SkinView> SkinViews => _skinViews;
+    /// <summary>The view whose toggle is on.</summary>
+    public SkinView? SkinSelected => _skinViews.Find(view => view.Toggle?.IsOn == true);
 
     protected override void OnCreate()
     {
@@ -25,10 +23,10 @@ public sealed class SkinsSelection : Component
 
     protected override void OnEnable()
     {
-        var current = _persistantProgress?.Progress?.SkinID ?? 0;
+        var chosen = _persistantProgress?.Progress?.SkinID ?? 0;
         // A number that names no skin shows the standard cards, so the standard skin is the one marked.
-        _skinSelected = _skinViews.Find(view => view.Skin?.ID == current) ?? _skinViews.Find(view => view.Skin?.ID == 0);
-        _skinSelected?.Toggle?.SetIsOnWithoutNotify(true);
+        var current = _skinViews.Find(view => view.Skin?.ID == chosen) ?? _skinViews.Find(view => view.Skin?.ID == 0);
+        current?.Toggle?.SetIsOnWithoutNotify(true);
         foreach (var view in _skinViews)
             view.ShowSelection();
     }

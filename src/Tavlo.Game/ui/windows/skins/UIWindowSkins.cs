@@ -11,13 +11,7 @@ public sealed class UIWindowSkins : UIFragment
 
     public override UIFragmentName FragmentName => UIFragmentName.Skins;
 
-    public override Selectable? FirstFocus()
-    {
-        foreach (var view in _selection?.SkinViews ?? [])
-            if (view.Toggle is { IsOn: true } toggle)
-                return toggle;
-        return null;
-    }
+    public override Selectable? FirstFocus() => _selection?.SkinSelected?.Toggle;
 
     public override void OnBackClick() => _uiController?.HideCurrentWindow();
 
