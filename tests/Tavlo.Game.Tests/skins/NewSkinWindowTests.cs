@@ -99,6 +99,21 @@ public sealed class NewSkinWindowTests : SharedStateTest
     }
 
     [Fact]
+    public void OpenedWithoutASkinItOnlyCloses()
+    {
+        _f = new SkinsFixture(completedLevels: 3);
+        _f.UI.ShowUIWindow(UIFragmentName.NewSkin, "not a skin");
+        _f.Game.Host.Advance(0.6f);
+        var saves = _f.Saves;
+
+        _f.Click(Find("Windows/NewSkin/Panel/Apply Button"));
+        _f.Game.Host.Advance(0.6f);
+
+        Assert.Null(_f.UI.CurrentWindow);
+        Assert.Equal((0, 0, saves), (_f.Progress.SkinID, _f.SelectedRaised, _f.Saves));
+    }
+
+    [Fact]
     public void TheKeysTakeTheOfferToo()
     {
         _f = new SkinsFixture(completedLevels: 3);

@@ -2,6 +2,7 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Localization;
 using Tavlo.Game.UI;
+using static Tavlo.Game.Tests.UI.InterfacePaths;
 
 namespace Tavlo.Game.Tests.Skins;
 
@@ -123,6 +124,11 @@ public sealed class SkinsWindowTests : SharedStateTest
         Assert.NotEmpty(faces);
         Assert.All(faces, face => Assert.StartsWith(skin == 0 ? "" : $"skin{skin}/", face));
         Assert.All(faces, face => Assert.Equal(skin == 0, !face!.Contains("skin")));
+        var hand = Find("Screens/Lobby/Hand").Children.Select(card => card.SceneObject.GetComponent<Image>()!)
+            .Where(image => image.Name.StartsWith("Card ", StringComparison.Ordinal) && !image.Name.Contains("Shadow"))
+            .Select(image => image.Sprite!.Path).ToList();
+        Assert.Equal(4, hand.Count);
+        Assert.All(hand, face => Assert.Equal(skin == 0, !face.Contains("skin")));
         Assert.True(f.Shows(f.Tile(skin), "Selected"));
         Assert.False(f.Shows(f.Tile(1), "Selected"));
     }
