@@ -28,6 +28,11 @@ internal static class SkinShots
             Choose(skin);
             run.UI.ShowUIScreen(UIFragmentName.Game, null);
         })),
+        new("howtoplay-skin3", run =>
+        {
+            Choose(3);
+            run.UI.ShowUIWindow(UIFragmentName.HowToPlay);
+        }),
         new("lobby-skin3", run =>
         {
             Choose(3);

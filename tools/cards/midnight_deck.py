@@ -21,7 +21,8 @@ def star(cx, cy, outer, inner):
 
 class MidnightDeck(Deck):
     face = NAVY
-    edge = (8, 12, 26)
+    # A light rim parts the dark face from the dark felt.
+    edge = (104, 118, 156)
     # Light black suits and warm bright red ones, so the two colours part at a glance on the dark face.
     colours = {"s": (232, 236, 246), "c": (232, 236, 246), "d": (255, 112, 104), "h": (255, 112, 104)}
     index_font = "DejaVuSansCondensed-Bold.ttf"
