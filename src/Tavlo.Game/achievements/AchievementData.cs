@@ -23,9 +23,7 @@ public sealed class AchievementData
     /// <summary>Raised after a step of any achievement was claimed.</summary>
     public static event Action? Claimed;
 
-    public AchievementProgress? Progress =>
-        _persistantProgress.Progress?.AchievementsList.AchievementProgresses
-            .Find(record => record.AchievementType == Config.AchievementType);
+    public AchievementProgress? Progress => AchievementsService.FindRecord(_persistantProgress.Progress, Config.AchievementType);
 
     public int CurrentValue => Progress?.Value ?? 0;
 

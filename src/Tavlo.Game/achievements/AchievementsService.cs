@@ -65,7 +65,7 @@ public sealed class AchievementsService : Component, IAchievementsService
 
     public bool GetAchievementProgress(AchievementType type, out AchievementProgress? progress)
     {
-        progress = Records?.Find(record => record.AchievementType == type);
+        progress = FindRecord(_persistantProgress?.Progress, type);
         return progress is not null;
     }
 
@@ -87,10 +87,15 @@ public sealed class AchievementsService : Component, IAchievementsService
     {
         SceneObject.DontDestroyOnLoad(SceneObject);
         CardsStack.Scored += ProcessStack;
+        BoosterView.Used += ProcessBoosterUsed;
         StartRoutine(CountMinutes());
     }
 
-    protected override void OnDestroy() => CardsStack.Scored -= ProcessStack;
+    protected override void OnDestroy()
+    {
+        CardsStack.Scored -= ProcessStack;
+        BoosterView.Used -= ProcessBoosterUsed;
+    }
 
     // Each minute is due at its own multiple of 60 s from the start, so late frames never add up to a lost minute.
     private IEnumerator CountMinutes()
@@ -105,15 +110,25 @@ public sealed class AchievementsService : Component, IAchievementsService
         }
     }
 
-    private List<AchievementProgress>? Records => _persistantProgress?.Progress?.AchievementsList.AchievementProgresses;
+    /// <summary>The first stored record of <paramref name="type"/>; a loop, as it runs for every counted event and every row shown.</summary>
+    internal static AchievementProgress? FindRecord(PlayerProgress? progress, AchievementType type)
+    {
+        if (progress is null)
+            return null;
+        var records = progress.AchievementsList.AchievementProgresses;
+        for (var i = 0; i < records.Count; i++)
+            if (records[i].AchievementType == type)
+                return records[i];
+        return null;
+    }
 
     private void Count(AchievementType type, int value)
     {
-        if (value <= 0 || Records is not { } records)
+        if (value <= 0 || _persistantProgress?.Progress is not { } progress)
             return;
-        var record = records.Find(r => r.AchievementType == type);
+        var record = FindRecord(progress, type);
         if (record is null)
-            records.Add(new AchievementProgress { AchievementType = type, Value = value });
+            progress.AchievementsList.AchievementProgresses.Add(new AchievementProgress { AchievementType = type, Value = value });
         else
             record.Value = (int)Math.Min((long)record.Value + value, int.MaxValue);
         Changed?.Invoke();

@@ -66,6 +66,18 @@ public sealed class AchievementsServiceTests : SharedStateTest
     }
 
     [Fact]
+    public void A_booster_spent_on_the_bar_is_counted_through_the_class_wide_event()
+    {
+        var shuffle = new Tavlo.Engine.Scene.SceneObject("Shuffle Booster").AddComponent<BoosterView>();
+        shuffle._boosterType = BoosterType.Shuffle;
+
+        shuffle.ChangeValueOnUse();
+
+        Assert.Equal([(UseShuffle, 1)], _f.Records.Select(r => (r.AchievementType, r.Value)));
+        Assert.Equal(1, _f.Saves);
+    }
+
+    [Fact]
     public void At_counter_60_over_targets_10_and_50_two_claims_pay_both_steps_report_them_and_leave_it_done()
     {
         _f.Records.Add(new AchievementProgress { AchievementType = CollectScore, Value = 60 });
