@@ -35,6 +35,7 @@ internal static class Shots
         .. LevelShots.All,
         .. ResultShots.All,
         .. SkinShots.All,
+        .. ShopShots.All,
     ];
 
     private static LevelProgress? RunningLevel() => SceneObject.FindObjectOfType<LevelProgress>();

@@ -28,6 +28,10 @@ public static class Palette
     public static readonly Color Night = Color.FromHex("#062417");
     public static readonly Color SuitRed = Color.FromHex("#E0464A");
 
+    // The offers of a rewarded video: a fresh green that stands apart from the gilt buttons.
+    public static readonly Color Video = Color.FromHex("#2F9D63");
+    public static readonly Color VideoDeep = Color.FromHex("#176640");
+
     // The cards: the glow of a chosen card, and the wine-red back of a locked one.
     public static readonly Color Glow = Color.FromHex("#FFD85A");
     public static readonly Color Wine = Color.FromHex("#7A1F2B");

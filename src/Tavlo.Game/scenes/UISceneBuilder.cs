@@ -10,6 +10,7 @@ using Tavlo.Game.UI.Screens.Game;
 using Tavlo.Game.UI.Screens.LevelMap;
 using Tavlo.Game.UI.Screens.Lobby;
 using Tavlo.Game.UI.Windows.Achievements;
+using Tavlo.Game.UI.Windows.FreeCoins;
 using Tavlo.Game.UI.Windows.HowToPlay;
 using Tavlo.Game.UI.Windows.LanguageSelection;
 using Tavlo.Game.UI.Windows.LevelComplete;
@@ -19,6 +20,7 @@ using Tavlo.Game.UI.Windows.Message;
 using Tavlo.Game.UI.Windows.Pause;
 using Tavlo.Game.UI.Windows.Settings;
 using Tavlo.Game.UI.Windows.Skins;
+using Tavlo.Game.UI.Windows.Shop;
 using Tavlo.Game.UI.Windows.Tutorial;
 using Tavlo.Game.UI.Windows.TutorialGameFeatures;
 using Tavlo.Game.UI.Windows.TutorialMain;
@@ -63,7 +65,7 @@ public static class UISceneBuilder
         PauseWindowBuilder.Build(windows.Transform, content);
         SettingsWindowBuilder.Build(windows.Transform, content);
         LevelCompleteWindowBuilder.Build(windows.Transform, content);
-        LevelLoseWindowBuilder.Build(windows.Transform);
+        LevelLoseWindowBuilder.Build(windows.Transform, content);
         TutorialMainWindowBuilder.Build(windows.Transform, content);
         TutorialGameFeaturesWindowBuilder.Build(windows.Transform, content);
         TutorialWindowBuilder.Build(windows.Transform, content);
@@ -74,6 +76,8 @@ public static class UISceneBuilder
         SkinsWindowBuilder.Build(windows.Transform, content);
         NewSkinWindowBuilder.Build(windows.Transform);
         AchievementsWindowBuilder.Build(windows.Transform, content);
+        ShopWindowBuilder.Build(windows.Transform, content);
+        FreeCoinsWindowBuilder.Build(windows.Transform, content);
         return windows;
     }
 

@@ -32,6 +32,8 @@ internal static class StateLine
         new("boughtSkins", (json, game) => WriteNumbers(json, game.Progress?.BoughtSkins ?? [])),
         new("cardSkins", SkinsState.WriteCardSkins),
         new("achievements", AchievementsState.Write),
+        new("shopTab", ShopState.WriteTab),
+        new("boosters", ShopState.WriteBoosters),
     ];
 
     public static string Read(GameView game)

@@ -114,9 +114,10 @@ internal static class UIPieces
         return button;
     }
 
-    private static Label ButtonLabel(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
+    public static Label ButtonLabel(Button button) => button.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
-    private static Button RaisedButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
+    /// <summary>A raised button of any colours: face, its lower edge and the label's ink.</summary>
+    public static Button RaisedButton(string name, Transform parent, Vector2 position, Vector2 size, string text,
         float fontSize, Color face, Color edge, Color ink)
     {
         var radius = MathF.Min(size.X, size.Y) / 2;

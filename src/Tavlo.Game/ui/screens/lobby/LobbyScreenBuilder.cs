@@ -26,6 +26,7 @@ internal static class LobbyScreenBuilder
     public const string CardsSprite = "UI/Cards";
     public const string SkinsSprite = "UI/Skins";
     public const string TrophySprite = "UI/Trophy";
+    public const string ShopSprite = "UI/Shop";
 
     private static readonly string[] HandCards = ["ac", "kh", "qs", "jd"];
     private static readonly Vector2 CardSize = new(260, 364);
@@ -41,7 +42,8 @@ internal static class LobbyScreenBuilder
         var screen = ScreenBuilder.Create("Lobby", screens, lightCentreY: 300f);
         UIPieces.IconButton("Settings Button", screen, new Vector2(-420, TopRowY), 130, content.LoadSprite(GearSprite), "")
             .SceneObject.AddComponent<ButtonOpenSettings>();
-        UIPieces.CoinsCounter(screen, new Vector2(340, TopRowY), content.LoadSprite(Illustrations.CoinSprite));
+        UIPieces.CoinsCounter(screen, new Vector2(340, TopRowY), content.LoadSprite(Illustrations.CoinSprite))
+            .Transform.Parent!.SceneObject.AddComponent<AddCanvasOnShopOpen>();
         BuildHand(screen, content, new Vector2(0, 400));
         ScenePieces.LocalizedPicture("Logo", screen, new Vector2(0, 40), new Vector2(900, 396), "Logo")
             .SceneObject.AddComponent<Logo>();
@@ -62,6 +64,7 @@ internal static class LobbyScreenBuilder
             ("Rate Button", Illustrations.StarSprite, "Rate us", b => b.AddComponent<RateButton>()),
             ("Skins Button", SkinsSprite, "Skins", b => b.AddComponent<ButtonOpenSkins>()),
             ("Achievements Button", TrophySprite, "Achievements", AchievementsButton),
+            ("Shop Button", ShopSprite, "Shop", b => b.AddComponent<ShopButton>()),
         };
         // More buttons stand closer, and their names shrink rather than run into each other.
         var pitch = MathF.Min(FootPitch, FootRowWidth / buttons.Length);

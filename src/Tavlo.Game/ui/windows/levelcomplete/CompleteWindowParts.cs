@@ -1,6 +1,7 @@
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Ads;
 
 namespace Tavlo.Game.UI.Windows.LevelComplete;
 
@@ -10,8 +11,8 @@ internal sealed record CompleteWindowParts(
     SceneObject RateUsButton,
     SceneObject NextLevelButton,
     Label CoinsReward,
-    SceneObject DoublePlace,
-    SceneObject RepeatPlace,
+    RewardedVideoBtnCoins DoubleReward,
+    RewardedVideoBtnCoins RepeatReward,
     Animator RewardAnim,
     Transform RewardAnimParent,
     Button Home,

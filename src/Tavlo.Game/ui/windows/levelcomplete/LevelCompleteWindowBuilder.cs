@@ -3,6 +3,7 @@ using Tavlo.Engine.Animation;
 using Tavlo.Engine.Content;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Ads;
 using Tavlo.Game.Outreach;
 using Tavlo.Game.Scenes;
 using Tavlo.Game.UI.Pieces;
@@ -18,6 +19,8 @@ internal static class LevelCompleteWindowBuilder
     private const string RateUs = "Rate us ★";
     private const string Restart = "Again";
     private const string Map = "Map";
+    private const string DoubleCoins = "Double coins";
+    private static readonly Vector2 VideoSize = new(600, 130);
     private static readonly Vector2 Size = new(900, 1300);
     private static readonly float[] StarX = [-230, 0, 230];
     private static readonly float[] StarY = [330, 370, 330];
@@ -34,9 +37,17 @@ internal static class LevelCompleteWindowBuilder
         var figure = ScenePieces.Text("Coins Reward", coins, new Vector2(50, -20), new Vector2(300, 110), "0", 96, Palette.Cream, bold: true);
         var rewardParent = ScenePieces.Node("Coin Place", coins, new Vector2(-120, -20), Vector2.Zero).Transform;
         var rewardAnim = CoinAnimation(rewardParent, art);
-        // Where the rewarded videos' offers stand: doubling a new reward, or paying a repeated level once more.
-        var doublePlace = ScenePieces.Node("Double Reward", panel, new Vector2(0, -120), new Vector2(600, 130));
-        var repeatPlace = ScenePieces.Node("Repeat Reward", panel, new Vector2(0, -120), new Vector2(600, 130));
+        // The rewarded videos share a place: doubling a new reward, or paying a repeated level once more.
+        var video = content.LoadSprite(RewardedPieces.VideoSprite);
+        var doubleButton = RewardedPieces.VideoButton("Double Reward", panel, new Vector2(0, -120), VideoSize, video,
+            DoubleCoins, 56, words: true);
+        doubleButton.ReturnsTo(UIFragmentName.LevelComplete);
+        var doubleReward = doubleButton.SceneObject.AddComponent<RewardedVideoBtnCoinsX2>();
+        var repeatButton = RewardedPieces.VideoButton("Repeat Reward", panel, new Vector2(0, -120), VideoSize, video,
+            "+0", 64, words: false, after: content.LoadSprite(Illustrations.CoinSprite));
+        repeatButton.ReturnsTo(UIFragmentName.LevelComplete);
+        var repeatReward = repeatButton.SceneObject.AddComponent<RewardedVideoBtnCoinsRepeatReward>();
+        repeatReward.Construct(UIPieces.ButtonLabel(repeatButton));
         var next = UIPieces.GoldButton("Next Button", panel, new Vector2(0, -330), new Vector2(600, 160), Next, 70);
         var rate = UIPieces.GoldButton("Rate Button", panel, new Vector2(0, -330), new Vector2(600, 160), RateUs, 70);
         rate.SceneObject.AddComponent<ButtonRateUs>();
@@ -44,7 +55,7 @@ internal static class LevelCompleteWindowBuilder
         var restart = UIPieces.CreamButton("Restart Button", panel, new Vector2(150, -520), new Vector2(280, 130), Restart, 56);
         var home = UIPieces.CreamButton("Home Button", panel, new Vector2(-150, -520), new Vector2(280, 130), Map, 56);
         window.AddComponent<UIWindowLevelComplete>().Construct(new CompleteWindowParts(starsTemplate, rate.SceneObject,
-            next.SceneObject, figure, doublePlace, repeatPlace, rewardAnim, rewardParent, home, restart, next));
+            next.SceneObject, figure, doubleReward, repeatReward, rewardAnim, rewardParent, home, restart, next));
     }
 
     // The slots are always there; the template over them holds the earned stars, copied and played at each opening.

@@ -23,8 +23,8 @@ public sealed class UIWindowLevelComplete : UIFragment
     [SerializeField] private SceneObject? _rateUsButton;
     [SerializeField] private SceneObject? _nextLevelButton;
     [SerializeField] private Label? _coinsReward;
-    [SerializeField] private SceneObject? _rewardedVideoBtnCoinsX2;
-    [SerializeField] private SceneObject? _rewardedVideoBtnCoinsRepeat;
+    [SerializeField] private RewardedVideoBtnCoins? _rewardedVideoBtnCoinsX2;
+    [SerializeField] private RewardedVideoBtnCoins? _rewardedVideoBtnCoinsRepeat;
     [SerializeField] private Animator? _rewardAnim;
     [SerializeField] private Transform? _rewardAnimParent;
     [SerializeField] private Button? _homeButton;
@@ -61,10 +61,11 @@ public sealed class UIWindowLevelComplete : UIFragment
 
     public override void OnStartShowing(object? data)
     {
-        if (data is LevelProgress levelProgress)
-            _levelProgress = levelProgress;
-        if (_levelProgress is null)
+        // Without a level it is the return from a video that could not be shown: the result stands as it was shown,
+        // since by now the win is recorded and working it out again would take this result for an earlier one.
+        if (data is not LevelProgress levelProgress)
             return;
+        _levelProgress = levelProgress;
         var number = _levelProgress.LevelNumber();
         _starsPrevious = _progressService?.Progress?.StarsOnLevel(number) ?? 0;
         _stars = _levelProgress.Stars();
@@ -120,8 +121,8 @@ public sealed class UIWindowLevelComplete : UIFragment
         _rateUsButton = parts.RateUsButton;
         _nextLevelButton = parts.NextLevelButton;
         _coinsReward = parts.CoinsReward;
-        _rewardedVideoBtnCoinsX2 = parts.DoublePlace;
-        _rewardedVideoBtnCoinsRepeat = parts.RepeatPlace;
+        _rewardedVideoBtnCoinsX2 = parts.DoubleReward;
+        _rewardedVideoBtnCoinsRepeat = parts.RepeatReward;
         _rewardAnim = parts.RewardAnim;
         _rewardAnimParent = parts.RewardAnimParent;
         _homeButton = parts.Home;
@@ -134,13 +135,27 @@ public sealed class UIWindowLevelComplete : UIFragment
         var full = LevelCompletionRewardProvider.GetCoinsReward(_stars);
         var before = LevelCompletionRewardProvider.GetCoinsReward(_starsPrevious);
         var isNew = before < full;
-        _rewardedVideoBtnCoinsX2?.SetActive(isNew);
-        _rewardedVideoBtnCoinsRepeat?.SetActive(!isNew);
+        _rewardedVideoBtnCoinsX2?.SceneObject.SetActive(isNew);
+        _rewardedVideoBtnCoinsRepeat?.SceneObject.SetActive(!isNew);
         if (isNew)
+        {
             PayNewCoins(full - before);
+            OfferVideo(_rewardedVideoBtnCoinsX2, full - before, AnimateDouble);
+        }
         else
+        {
             ShowCoins(0);
+            OfferVideo(_rewardedVideoBtnCoinsRepeat, full, () => AnimateRepeat(full));
+        }
         _currentRewardAnim = Replay(_currentRewardAnim, RewardCoinTrigger, destroyAtOnce: true);
+    }
+
+    private static void OfferVideo(RewardedVideoBtnCoins? button, int reward, Action afterReward)
+    {
+        if (button is null)
+            return;
+        button.AddOnRewardAction(afterReward);
+        button.Reward = reward;
     }
 
     private void PayNewCoins(int coins)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tavlo.Engine.Content;
 using Tavlo.Engine.Scene;
+using Tavlo.Game.Ads;
 using Tavlo.Game.Scenes;
 using Tavlo.Game.UI.Pieces;
 
@@ -12,9 +14,10 @@ internal static class LevelLoseWindowBuilder
     private const string Hint = "These goals were still open:";
     private const string Restart = "Try again";
     private const string Map = "Map";
+    private const string ExtraMoves = "+5 moves";
     private static readonly Vector2 Size = new(900, 1200);
 
-    public static void Build(Transform windows)
+    public static void Build(Transform windows, ContentLibrary content)
     {
         var (window, panel) = WindowPieces.Framed("LevelLose", windows, Size, Title);
         ScenePieces.Text("Hint", panel, new Vector2(0, 400), new Vector2(800, 70), Hint, 46, Palette.Ink).Localized();
@@ -22,8 +25,10 @@ internal static class LevelLoseWindowBuilder
         // The game screen's panel is wider than the window: its copy is shown smaller.
         var goalPoint = ScenePieces.Node("Goal Point", table, Vector2.Zero, Vector2.Zero).Transform;
         goalPoint.LocalScale = new Vector3(0.75f, 0.75f, 1f);
-        // Where the rewarded video's offer of more moves stands.
-        var extraMoves = ScenePieces.Node("Extra Moves", panel, new Vector2(0, -40), new Vector2(600, 130));
+        var extraMovesButton = RewardedPieces.VideoButton("Extra Moves", panel, new Vector2(0, -40), new Vector2(600, 130),
+            content.LoadSprite(RewardedPieces.VideoSprite), ExtraMoves, 56, words: true);
+        extraMovesButton.ReturnsTo(UIFragmentName.LevelLose);
+        var extraMoves = extraMovesButton.SceneObject.AddComponent<RewardedVideoBtnExtraMoves>();
         var restart = UIPieces.GoldButton("Restart Button", panel, new Vector2(0, -250), new Vector2(600, 160), Restart, 70);
         restart.FocusFirst = true;
         var home = UIPieces.CreamButton("Home Button", panel, new Vector2(0, -440), new Vector2(400, 130), Map, 56);

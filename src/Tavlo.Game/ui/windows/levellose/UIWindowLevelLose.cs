@@ -15,7 +15,7 @@ namespace Tavlo.Game.UI.Windows.LevelLose;
 public sealed class UIWindowLevelLose : UIFragment
 {
     [SerializeField] private Transform? _goalPoint;
-    [SerializeField] private SceneObject? _rewardedVideoBtnExtraMoves;
+    [SerializeField] private RewardedVideoBtnExtraMoves? _rewardedVideoBtnExtraMoves;
     [SerializeField] private Button? _homeButton;
     [SerializeField] private Button? _restartButton;
     private SceneObject? _goalView;
@@ -23,9 +23,9 @@ public sealed class UIWindowLevelLose : UIFragment
     public override UIFragmentName FragmentName => UIFragmentName.LevelLose;
 
     /// <summary>The running level the extra-moves button would continue.</summary>
-    public LevelProgress? ExtraMovesLevel { get; private set; }
+    public LevelProgress? ExtraMovesLevel => _rewardedVideoBtnExtraMoves?.LevelProgress;
 
-    public bool ExtraMovesOffered => _rewardedVideoBtnExtraMoves is { ActiveSelf: true };
+    public bool ExtraMovesOffered => _rewardedVideoBtnExtraMoves is { SceneObject.ActiveSelf: true };
 
     public override void Init()
     {
@@ -59,10 +59,10 @@ public sealed class UIWindowLevelLose : UIFragment
         CloseThen(() => AllServices.Container.Single<ILevelLauncher>()?.RestartCurrentLevel());
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
-    internal void Construct(Transform goalPoint, SceneObject extraMovesPlace, Button home, Button restart)
+    internal void Construct(Transform goalPoint, RewardedVideoBtnExtraMoves extraMoves, Button home, Button restart)
     {
         _goalPoint = goalPoint;
-        _rewardedVideoBtnExtraMoves = extraMovesPlace;
+        _rewardedVideoBtnExtraMoves = extraMoves;
         _homeButton = home;
         _restartButton = restart;
     }
@@ -72,16 +72,18 @@ public sealed class UIWindowLevelLose : UIFragment
         switch (data)
         {
             case Bombs:
-                _rewardedVideoBtnExtraMoves?.SetActive(false);
+                _rewardedVideoBtnExtraMoves?.SceneObject.SetActive(false);
                 break;
             case null:
                 // Back from a failed video: still the level that was lost.
-                _rewardedVideoBtnExtraMoves?.SetActive(true);
+                _rewardedVideoBtnExtraMoves?.SceneObject.SetActive(true);
                 break;
             default:
                 var progress = data as LevelProgress;
-                _rewardedVideoBtnExtraMoves?.SetActive(progress is { ExtraMovesReceived: false });
-                ExtraMovesLevel = progress;
+                if (_rewardedVideoBtnExtraMoves is null)
+                    break;
+                _rewardedVideoBtnExtraMoves.SceneObject.SetActive(progress is { ExtraMovesReceived: false });
+                _rewardedVideoBtnExtraMoves.LevelProgress = progress;
                 break;
         }
     }
