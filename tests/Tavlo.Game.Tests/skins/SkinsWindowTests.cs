@@ -2,6 +2,7 @@ using Tavlo.Engine.Input;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Localization;
 using Tavlo.Game.UI;
+using Tavlo.Game.UI.Windows.Shop;
 using static Tavlo.Game.Tests.UI.InterfacePaths;
 
 namespace Tavlo.Game.Tests.Skins;
@@ -62,8 +63,15 @@ public sealed class SkinsWindowTests : SharedStateTest
         Assert.Equal(!bought, f.Shows(f.Tile(1), "Buy Button"));
         Assert.Equal(bought, f.View(1).Toggle!.IsOn);
         Assert.All(f.BoardFaces, face => Assert.StartsWith(bought ? "skin1/" : "", face));
-        var shop = f.UI is UIController ui && ui.HasWindow(UIFragmentName.Shop);
-        Assert.Equal(bought || !shop ? UIFragmentName.Skins : UIFragmentName.Shop, f.UI.CurrentWindow?.FragmentName);
+        if (bought)
+        {
+            Assert.Equal(UIFragmentName.Skins, f.UI.CurrentWindow?.FragmentName);
+            return;
+        }
+        // Too few coins: the shop takes the skins window's place, on its coins.
+        f.Game.Host.Advance(1.2f);
+        Assert.Equal(UIFragmentName.Shop, f.UI.CurrentWindow?.FragmentName);
+        Assert.Equal(ShopTab.Coins, ((UIWindowShop)f.UI.CurrentWindow!).CurrentTab);
     }
 
     [Theory]
