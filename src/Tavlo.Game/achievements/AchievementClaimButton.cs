@@ -39,7 +39,7 @@ public sealed class AchievementClaimButton : Component
             return;
         _rewardActive?.SetActive(data.RewardAvailable);
         _rewardNotActive?.SetActive(!data.RewardAvailable);
-        var amount = "+" + AchievementTexts.Number(data.CurrentReward);
+        var amount = AchievementTexts.Number(data.CurrentReward);
         if (_rewardAmountActive is not null)
             _rewardAmountActive.Text = amount;
         if (_rewardAmountNotActive is not null)

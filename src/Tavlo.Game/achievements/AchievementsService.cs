@@ -51,7 +51,7 @@ public sealed class AchievementsService : Component, IAchievementsService
     {
         foreach (var logic in _achievementLogics)
             if (logic is IStackDestroyListener listener)
-                Count(logic.AchievementType, listener.ValueOnStackDestroy(stack));
+                ChangeAchievementProgress(logic.AchievementType, listener.ValueOnStackDestroy(stack));
         Save();
     }
 
@@ -59,7 +59,7 @@ public sealed class AchievementsService : Component, IAchievementsService
     {
         foreach (var logic in _achievementLogics)
             if (logic is IBoosterUseListener listener)
-                Count(logic.AchievementType, listener.ValueOnBoosterUse(boosterType));
+                ChangeAchievementProgress(logic.AchievementType, listener.ValueOnBoosterUse(boosterType));
         Save();
     }
 
@@ -79,7 +79,7 @@ public sealed class AchievementsService : Component, IAchievementsService
 
     internal void AddNewMinuteSpentInGame()
     {
-        Count(AchievementType.TimePlay, 1);
+        ChangeAchievementProgress(AchievementType.TimePlay, 1);
         Save();
     }
 
@@ -122,7 +122,7 @@ public sealed class AchievementsService : Component, IAchievementsService
         return null;
     }
 
-    private void Count(AchievementType type, int value)
+    private void ChangeAchievementProgress(AchievementType type, int value)
     {
         if (value <= 0 || _persistantProgress?.Progress is not { } progress)
             return;

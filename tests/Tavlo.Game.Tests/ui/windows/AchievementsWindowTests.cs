@@ -109,7 +109,7 @@ public sealed class AchievementsWindowTests : SharedStateTest
         Assert.Equal(fill, Part(row, "In Progress/Bar Fill").SceneObject.GetComponent<Image>()!.FillAmount, 3);
         Assert.Equal((claimable, !claimable, false), (Shows(row, "In Progress/Reward/Claim Button"),
             Shows(row, "In Progress/Reward/Reward Plate"), Shows(row, "Completed")));
-        var reward = "+" + row.AchievementData!.CurrentReward;
+        var reward = row.AchievementData!.CurrentReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(reward, Text(row, claimable ? "In Progress/Reward/Claim Button/Amount" : "In Progress/Reward/Reward Plate/Amount"));
     }
 

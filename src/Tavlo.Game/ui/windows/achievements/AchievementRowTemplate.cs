@@ -102,8 +102,9 @@ internal static class AchievementRowTemplate
 
     private static Label Amount(Transform parent, Sprite? coin, Color ink, Color coinTint, float y = -24)
     {
-        ScenePieces.Picture("Coin", parent, new Vector2(-44, y), new Vector2(58), coin).Color = coinTint;
-        var amount = ScenePieces.Text("Amount", parent, new Vector2(24, y + 2), new Vector2(100, 56), "+0", 40, ink, bold: true);
+        // The amount starts just right of the coin; its box's left edge is the text's.
+        ScenePieces.Picture("Coin", parent, new Vector2(-40, y), new Vector2(58), coin).Color = coinTint;
+        var amount = ScenePieces.Text("Amount", parent, new Vector2(46, y + 2), new Vector2(100, 56), "0", 40, ink, bold: true);
         amount.Alignment = TextAlignment.Left;
         return amount.FittedToWidth();
     }
