@@ -3,17 +3,18 @@ using Tavlo.EndToEnd.Tests.Harness;
 namespace Tavlo.EndToEnd.Tests.Window;
 
 /// <summary>
-/// A new player plays level 1 in the real window until an achievement can be claimed, goes to the lobby, whose
-/// achievements button now carries its marker, and claims the reward in the achievements window: opened and claimed
-/// with the keys, then opened with the mouse; the coins in the state line rise by the reward each time.
+/// A new player plays level 1 in the real window until two rewards can be claimed, goes to the lobby, and claims them
+/// in the achievements window: one with the keys, the other with the mouse; the coins in the state line rise by the
+/// reward each time.
 /// </summary>
 [Collection(WindowTestsCollection.Name)]
 public sealed class AchievementsTests(XServer x)
 {
     private const string Seed = "20261223";
+    private const int Rewards = 2;
 
     [Fact]
-    public void Play_makes_an_achievement_claimable_and_its_reward_is_claimed_by_the_keys_and_the_window_opened_by_the_mouse()
+    public void Play_makes_rewards_claimable_and_they_are_claimed_in_the_window_by_the_keys_and_by_the_mouse()
     {
         using var window = new GameWindow(x, options: ["--seed", Seed]);
         var state = Level.OneAtRest(window);
@@ -21,7 +22,7 @@ public sealed class AchievementsTests(XServer x)
 
         state = PlayUntilClaimable(window, state);
         state = ToTheLobby(window, state);
-        Assert.True(state.Achievements!.Claimable > 0, state.Line);
+        Assert.True(state.Achievements!.Claimable >= Rewards, state.Line);
 
         FocusWithTab(window, "Achievements Button");
         window.Input.Key(window.Id, "Return");
@@ -38,13 +39,11 @@ public sealed class AchievementsTests(XServer x)
         var (px, py) = window.State().ButtonAt("Achievements Button");
         window.Click(px, py);
         state = window.WaitForState(s => s is { Window: "Achievements", Busy: false }, "the achievements window by the mouse");
-        if (state.Achievements!.Claimable > 0)
-        {
-            (coins, reward) = (state.Coins, TopReward(state));
-            (px, py) = state.ButtonAt("Claim Button");
-            window.Click(px, py);
-            window.WaitForState(s => s.Coins == coins + reward, "the coins of the mouse's claim added");
-        }
+        (coins, claimable, reward) = (state.Coins, state.Achievements!.Claimable, TopReward(state));
+        (px, py) = state.ButtonAt("Claim Button");
+        window.Click(px, py);
+        state = window.WaitForState(s => s.Coins == coins + reward, "the coins of the mouse's claim added");
+        Assert.Equal(claimable - 1, state.Achievements!.Claimable);
         (px, py) = window.State().ButtonAt("Close Button");
         window.Click(px, py);
         window.WaitForState(s => s is { Screen: "Lobby", Window: null }, "the window closed by its button");
@@ -55,9 +54,9 @@ public sealed class AchievementsTests(XServer x)
 
     private static GameState PlayUntilClaimable(GameWindow window, GameState state)
     {
-        for (var moves = 0; state.Achievements!.Claimable == 0; moves++)
+        for (var moves = 0; state.Achievements!.Claimable < Rewards; moves++)
         {
-            Assert.True(moves < 60, "nothing became claimable: " + state.Line);
+            Assert.True(moves < 80, "too little became claimable: " + state.Line);
             if (state.Window is "LevelComplete" or "LevelLose")
             {
                 var (rx, ry) = state.ButtonAt("Restart Button");
