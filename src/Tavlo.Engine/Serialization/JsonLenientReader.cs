@@ -17,8 +17,7 @@ internal static class JsonLenientReader
     {
         foreach (var property in element.EnumerateObject())
         {
-            var field = shape.FindField(property.Name);
-            if (field is null)
+            if (!TryName(property, out var name) || shape.FindField(name) is not { } field)
                 continue;
             var fieldPath = $"{path}.{property.Name}";
             if (TryRead(property.Value, field.FieldType, shape.DeclaredNullability(field), fieldPath, misfits, out var value))
@@ -54,6 +53,28 @@ internal static class JsonLenientReader
         {
             misfits.Add(new JsonMisfit(e.Path ?? path, e.Message));
             value = null;
+            return false;
+        }
+        catch (InvalidOperationException e)
+        {
+            // Text holding half a surrogate pair is valid JSON but no string.
+            misfits.Add(new JsonMisfit(path, $"{path}: {e.Message}"));
+            value = null;
+            return false;
+        }
+    }
+
+    // A name holding half a surrogate pair cannot be read as text, so no field bears it.
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
             return false;
         }
     }
@@ -93,9 +114,9 @@ internal static class JsonLenientReader
     {
         var dictionary = (IDictionary)shape.CreateInstance();
         foreach (var property in element.EnumerateObject())
-            if (ReadItem(property.Value, shape.ElementType!, itemDeclared, $"{path}[\"{property.Name}\"]", misfits,
-                    out var value))
-                dictionary[property.Name] = value;
+            if (TryName(property, out var name)
+                && ReadItem(property.Value, shape.ElementType!, itemDeclared, $"{path}[\"{name}\"]", misfits, out var value))
+                dictionary[name] = value;
         return dictionary;
     }
 

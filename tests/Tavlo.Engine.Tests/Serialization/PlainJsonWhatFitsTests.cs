@@ -20,6 +20,9 @@ public class PlainJsonWhatFitsTests
     [InlineData("""{"Entries":[{"Day":1,"Score":3},5,null,{"Day":4,"Score":"x"}]}""", "$.Entries[1] $.Entries[2] $.Entries[3].Score",
         """{"Entries":[{"Day":1,"Score":3},{"Day":0,"Score":0},{"Day":0,"Score":0},{"Day":4,"Score":0}]}""")]
     [InlineData("""{"Created":"yesterday","Visible":"no","Pages":9,"Unknown":[1]}""", "$.Created $.Visible", """{"Pages":9}""")]
+    // Half a surrogate pair is valid JSON but no text: such a name names no field, such a value does not fit.
+    [InlineData("""{"Pages":9,"Pa\ud800ges":4}""", "", """{"Pages":9}""")]
+    [InlineData("""{"Pages":9,"Title":"a\ud800"}""", "$.Title", """{"Pages":9}""")]
     public void AValueThatDoesNotFitIsPassedOverAndTheRestIsRead(string text, string misfits, string changed)
     {
         var notebook = new Notebook { Title = "kept", Pages = 5, Tags = [7] };
