@@ -36,6 +36,7 @@ internal static class Shots
         .. ResultShots.All,
         .. SkinShots.All,
         .. ShopShots.All,
+        .. AchievementShots.All,
     ];
 
     private static LevelProgress? RunningLevel() => SceneObject.FindObjectOfType<LevelProgress>();
