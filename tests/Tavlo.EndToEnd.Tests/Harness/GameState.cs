@@ -8,7 +8,8 @@ public sealed record GameState(
     string? Screen, string? Window, string[] Queue, bool Busy, int? Level, int? Moves, int? Coins, int? Stars,
     GameState.Goal[] Goals, GameState.BombOnBoard? Bomb, GameState.Cell[] Cells, GameState.AdState? Ad = null,
     GameState.Button[]? Buttons = null, string? Focus = null, int? Skin = null, int[]? BoughtSkins = null,
-    int[]? CardSkins = null, GameState.AchievementsState? Achievements = null)
+    int[]? CardSkins = null, GameState.AchievementsState? Achievements = null, string? ShopTab = null,
+    Dictionary<string, int>? Boosters = null)
 {
     public const string Prefix = "state ";
 

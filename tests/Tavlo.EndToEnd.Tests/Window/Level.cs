@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tavlo.EndToEnd.Tests.Harness;
 
 namespace Tavlo.EndToEnd.Tests.Window;
@@ -15,6 +16,31 @@ internal static class Level
         Assert.Equal(1, tutorial.Level);
         window.Input.Key(window.Id, "Escape");
         return window.WaitForState(state => state.IsPlayable, "level 1 at rest");
+    }
+
+    /// <summary>
+    /// Plays level 1 of a first run until its complete window shows: each move is the mouse drag that makes the tallest
+    /// stack, and a lost attempt is started again from the keyboard.
+    /// </summary>
+    public static GameState PlayOneToTheCompleteWindow(GameWindow window, int attempts)
+    {
+        var state = OneAtRest(window);
+        for (var attempt = 1; state.Window != "LevelComplete"; attempt++)
+        {
+            Assert.True(attempt <= attempts, $"level 1 was not won in {attempts} attempts; last state: {state.Line}");
+            state = PlayUntilTheLevelEnds(window, state);
+            if (state.Window == "LevelLose")
+                state = TryAgainWithTheKeyboard(window);
+        }
+        return state;
+    }
+
+    /// <summary>The progress as the game last stored it in its data folder.</summary>
+    public static JsonElement SavedProgress(string dataFolder)
+    {
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, "store.json")));
+        using var progress = JsonDocument.Parse(store.RootElement.GetProperty("Progress").GetString()!);
+        return progress.RootElement.Clone();
     }
 
     /// <summary>
@@ -68,4 +94,25 @@ internal static class Level
     private static bool IsJoker(string card) => card.StartsWith("joker", StringComparison.Ordinal);
 
     private static bool IsRed(string card) => card[^1] is 'h' or 'd' or 'r';
+
+    private static GameState PlayUntilTheLevelEnds(GameWindow window, GameState state)
+    {
+        while (state.Window is null && state.Moves > 0)
+        {
+            var (from, to) = BestMove(state) ?? throw new InvalidOperationException("no move on the board: " + state.Line);
+            var moves = state.Moves;
+            window.Input.Drag(window.Id, Pixel(from), Pixel(to), steps: 6);
+            state = window.WaitForState(s => s.Window is not null || (s.Moves < moves && (s.IsPlayable || s.Moves == 0)),
+                "the move to end");
+        }
+        return window.WaitForState(s => s.Window is "LevelComplete" or "LevelLose" && !s.Busy, "the result window");
+    }
+
+    private static GameState TryAgainWithTheKeyboard(GameWindow window)
+    {
+        // The keyboard's way into the lose window is its "Try again" button.
+        window.Input.Key(window.Id, "Tab");
+        window.Input.Key(window.Id, "Return");
+        return window.WaitForState(s => s.IsPlayable && s.Moves > 0, "level 1 dealt again");
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tavlo.EndToEnd.Tests.Harness;
 
 namespace Tavlo.EndToEnd.Tests.Window;
@@ -19,18 +18,11 @@ public sealed class PlayLevelOneTests(XServer x)
     public void LevelOneIsPlayedToTheCompleteWindowAndItsStarsAndCoinsAreSaved()
     {
         using var window = new GameWindow(x, options: ["--seed", Seed]);
-        var state = Level.OneAtRest(window);
-        for (var attempt = 1; state.Window != "LevelComplete"; attempt++)
-        {
-            Assert.True(attempt <= Attempts, $"level 1 was not won in {Attempts} attempts; last state: {state.Line}");
-            state = PlayUntilTheLevelEnds(window, state);
-            if (state.Window == "LevelLose")
-                state = TryAgainWithTheKeyboard(window);
-        }
+        var state = Level.PlayOneToTheCompleteWindow(window, Attempts);
 
         window.Game.Send("quit");
         window.Game.WaitForExit();
-        var progress = SavedProgress(window.Game.DataFolder);
+        var progress = Level.SavedProgress(window.Game.DataFolder);
         var level = Assert.Single(progress.GetProperty("CompletedLevels").EnumerateArray());
         var stars = level.GetProperty("Stars").GetInt32();
         Assert.Equal(1, level.GetProperty("Number").GetInt32());
@@ -40,33 +32,5 @@ public sealed class PlayLevelOneTests(XServer x)
         Assert.Equal(stars, state.Stars);
     }
 
-    private static GameState PlayUntilTheLevelEnds(GameWindow window, GameState state)
-    {
-        while (state.Window is null && state.Moves > 0)
-        {
-            var (from, to) = Level.BestMove(state) ?? throw new InvalidOperationException("no move on the board: " + state.Line);
-            var moves = state.Moves;
-            window.Input.Drag(window.Id, Level.Pixel(from), Level.Pixel(to), steps: 6);
-            state = window.WaitForState(s => s.Window is not null || (s.Moves < moves && (s.IsPlayable || s.Moves == 0)),
-                "the move to end");
-        }
-        return window.WaitForState(s => s.Window is "LevelComplete" or "LevelLose" && !s.Busy, "the result window");
-    }
-
-    private static GameState TryAgainWithTheKeyboard(GameWindow window)
-    {
-        // The keyboard's way into the lose window is its "Try again" button.
-        window.Input.Key(window.Id, "Tab");
-        window.Input.Key(window.Id, "Return");
-        return window.WaitForState(s => s.IsPlayable && s.Moves > 0, "level 1 dealt again");
-    }
-
     private static int Reward(int stars) => stars switch { 1 => 20, 2 => 30, 3 => 50, _ => 0 };
-
-    private static JsonElement SavedProgress(string dataFolder)
-    {
-        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, "store.json")));
-        using var progress = JsonDocument.Parse(store.RootElement.GetProperty("Progress").GetString()!);
-        return progress.RootElement.Clone();
-    }
 }

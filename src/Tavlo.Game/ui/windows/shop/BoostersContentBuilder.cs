@@ -40,7 +40,7 @@ internal static class BoostersContentBuilder
         ContentLibrary content, Sprite? coin)
     {
         var tile = ShopPieces.Plate(single.Booster + " Item", parent, position, TileSize);
-        BoosterPicture.Draw(tile, new Vector2(0, 75), 124, single.Booster, content);
+        BoosterPicture.Draw(tile, new Vector2(0, 78), 120, single.Booster, content);
         ScenePieces.Text("Name", tile, new Vector2(0, -28), new Vector2(TileSize.X - 16, 50), single.Name, 32, Palette.Cream,
             bold: true).Localized();
         ShopPieces.PriceButton(tile, new Vector2(0, -105), new Vector2(150, 86), single.Price, coin);
@@ -59,7 +59,7 @@ internal static class BoostersContentBuilder
         {
             var (booster, amount) = bundle.Goods[i];
             var at = new Vector2(-375 + i * 112, -34);
-            BoosterPicture.Draw(plate, at, 74, booster, content);
+            BoosterPicture.Draw(plate, at, 70, booster, content);
             ScenePieces.Text("Amount", plate, at + new Vector2(60, -20), new Vector2(60, 40),
                 "×" + amount.ToString(CultureInfo.InvariantCulture), 32, Palette.Cream, bold: true);
         }

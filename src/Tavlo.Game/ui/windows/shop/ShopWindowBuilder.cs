@@ -23,7 +23,7 @@ internal static class ShopWindowBuilder
         var (coinsTab, coinsLook) = ShopPieces.Tab("Coins Tab", panel, new Vector2(-210, 515), TabSize, CoinsText,
             content.LoadSprite(Illustrations.CoinSprite));
         var (boostersTab, boostersLook) = ShopPieces.Tab("Boosters Tab", panel, new Vector2(210, 515), TabSize, BoostersText,
-            content.LoadSprite("Red/joker"));
+            content.LoadSprite("UI/BoosterRedJoker"));
         var (coinsContent, video) = CoinsContentBuilder.Build(panel, ContentCentre, ContentSize, content);
         var boostersContent = BoostersContentBuilder.Build(panel, ContentCentre, ContentSize, content);
         window.AddComponent<UIWindowShop>().Construct(new ShopWindowParts(coinsContent, boostersContent,
