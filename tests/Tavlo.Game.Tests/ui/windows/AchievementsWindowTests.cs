@@ -114,6 +114,19 @@ public sealed class AchievementsWindowTests : SharedStateTest
     }
 
     [Fact]
+    public void A_row_completed_before_the_opening_shows_its_title_last_target_and_flag_without_the_flourish()
+    {
+        Start((CollectBlack, 2000, 5));
+
+        Open();
+
+        var row = Row(CollectBlack);
+        Assert.Equal(("Spades and Clubs", "Collect black cards: 1500"), (Text(row, "Completed/Title"), Text(row, "Completed/Target")));
+        Assert.Equal((false, true, true, false), (Shows(row, "In Progress"), Shows(row, "Completed"),
+            Shows(row, "Completed/Completed Flag"), Shows(row, "Completed/Completion")));
+    }
+
+    [Fact]
     public void Claiming_the_last_step_with_the_mouse_pays_stamps_the_completed_look_once_and_plays_both_sounds()
     {
         Start((UseBomb, 20, 2));
