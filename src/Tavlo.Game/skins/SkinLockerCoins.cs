@@ -27,7 +27,7 @@ public sealed class SkinLockerCoins : Component
             _skinView?.ForceSelect();
             return;
         }
-        OpenShop();
+        AllServices.Container.Single<IUIController>()?.ShowUIWindow(UIFragmentName.Shop, ShopTab.Coins);
     }
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
@@ -53,11 +53,4 @@ public sealed class SkinLockerCoins : Component
     protected override void OnDestroy() => _buyButton?.OnClick.RemoveAllListeners();
 
     private void Setup() => _buyButton?.SceneObject.SetActive(_skinCoins?.Unlocked == false);
-
-    // The shop is a window of its own; a build without it leaves the player where they are.
-    private static void OpenShop()
-    {
-        if (AllServices.Container.Single<IUIController>() is UIController ui && ui.HasWindow(UIFragmentName.Shop))
-            ui.ShowUIWindow(UIFragmentName.Shop, ShopTab.Coins);
-    }
 }

@@ -44,9 +44,6 @@ public sealed class UIController : Component, IUIController
 
     public void ShowUIWindow(UIFragmentName screenName) => ShowUIWindow(screenName, null);
 
-    /// <summary>Whether a window bears the name, so that showing it cannot fail.</summary>
-    public bool HasWindow(UIFragmentName name) => Windows.GetUIFragmentByName(name) is not null;
-
     public void AddUIWindowToQueue(UIFragmentName screenName, object? data) => Windows.AddWindowToQueue(screenName, data);
 
     public void InsertUIWindowToQueueAsFirst(UIFragmentName screenName, object? data) =>

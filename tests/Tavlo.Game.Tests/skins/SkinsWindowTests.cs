@@ -74,6 +74,25 @@ public sealed class SkinsWindowTests : SharedStateTest
         Assert.Equal(ShopTab.Coins, ((UIWindowShop)f.UI.CurrentWindow!).CurrentTab);
     }
 
+    [Fact]
+    public void TooFewCoinsOpenTheShopOnItsCoinsWhicheverContentItLastShowed()
+    {
+        var f = Start(499);
+        f.UI.ShowUIWindow(UIFragmentName.Shop);
+        f.Game.Host.Advance(0.6f);
+        ((UIWindowShop)f.UI.CurrentWindow!).OnBoostersClick();
+        // The shop closes before the skins window opens in its place.
+        f.OpenSkins();
+        f.Game.Host.Advance(0.6f);
+
+        f.Click(f.Tile(1).Find("Buy Button")!);
+        f.Game.Host.Advance(0.6f);
+
+        var shop = Assert.IsType<UIWindowShop>(f.UI.CurrentWindow);
+        Assert.Equal(ShopTab.Coins, shop.CurrentTab);
+        Assert.Equal(499, f.Progress.Coins);
+    }
+
     [Theory]
     [InlineData(0, "")]
     [InlineData(1, ""","SkinID":1,"BoughtSkins":[1]""")]
