@@ -135,6 +135,27 @@ public sealed class RewardedVideoButtonsTests : SharedStateTest
         Assert.Equal("LevelComplete", Current);
     }
 
+    // The keys come in on the window's way on; the video offer stands just above it.
+    [Theory]
+    [InlineData(2, 0, "LevelComplete", "Next Button", "Double Reward")]
+    [InlineData(2, 3, "LevelComplete", "Next Button", "Repeat Reward")]
+    [InlineData(0, 0, "LevelLose", "Restart Button", "Extra Moves")]
+    public void TheKeysReachTheVideoOfferAndEnterAsksForTheVideo(int stars, int previous, string window, string wayIn,
+        string offer)
+    {
+        Start(previous);
+        Show(Enum.Parse<UIFragmentName>(window), Level(stars));
+        var ring = _game!.Host.World.GetService<FocusRing>()!;
+
+        _game.Host.PressKey(Key.Down);
+        Assert.Equal(wayIn, ring.Focused?.Name);
+        _game.Host.PressKey(Key.Up);
+        Assert.Equal(offer, ring.Focused?.Name);
+        _game.Host.PressKey(Key.Enter);
+
+        Assert.Single(_ads.Shown);
+    }
+
     [Fact]
     public void APaidVideoIsOfferedAgainWhenItsWindowShowsAgain()
     {

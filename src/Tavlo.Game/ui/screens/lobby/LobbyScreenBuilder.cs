@@ -35,7 +35,8 @@ internal static class LobbyScreenBuilder
     private const float FootRowY = -690f;
     private const float FootButton = 150f;
     private const float FootPitch = 250f;
-    private const float FootRowWidth = 1030f;
+    // Within the screen's gilt frame.
+    private const float FootRowWidth = 960f;
 
     public static void Build(Transform screens, ContentLibrary content)
     {
@@ -72,7 +73,8 @@ internal static class LobbyScreenBuilder
         {
             var (name, sprite, caption, behave) = buttons[i];
             var x = (i - (buttons.Length - 1) / 2f) * pitch;
-            var button = UIPieces.IconButton(name, screen, new Vector2(x, FootRowY), FootButton, content.LoadSprite(sprite), caption);
+            var button = UIPieces.IconButton(name, screen, new Vector2(x, FootRowY), MathF.Min(FootButton, pitch - 16),
+                content.LoadSprite(sprite), caption);
             button.Transform.Find("Caption")!.SceneObject.GetComponent<FitLabelWidth>()!.MaxWidth = pitch - 14;
             behave(button.SceneObject);
         }
