@@ -21,6 +21,8 @@ internal sealed class JsonPath
 
     public void Pop() => _depth--;
 
+    public void Clear() => _depth = 0;
+
     public override string ToString()
     {
         var text = new StringBuilder("$");

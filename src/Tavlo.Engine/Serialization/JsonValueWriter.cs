@@ -31,14 +31,28 @@ internal sealed class JsonValueWriter
     {
         using var buffer = new PooledBufferWriter();
         using (var json = new Utf8JsonWriter(buffer, Options))
-        {
-            var writer = new JsonValueWriter(json);
-            if (value is null)
-                json.WriteNullValue();
-            else
-                writer.Write(value, TypeShape.Of(value.GetType(), "$"));
-        }
+            new JsonValueWriter(json).WriteRoot(value);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>A writer into <paramref name="buffer"/> that can be used again after <see cref="Reset"/>.</summary>
+    public static JsonValueWriter Into(PooledBufferWriter buffer) => new(new Utf8JsonWriter(buffer, Options));
+
+    /// <summary>Starts a new text in the same buffer, whatever an earlier failed write left behind.</summary>
+    public void Reset(PooledBufferWriter buffer)
+    {
+        buffer.Clear();
+        _json.Reset(buffer);
+        _path.Clear();
+    }
+
+    public void WriteRoot(object? value)
+    {
+        if (value is null)
+            _json.WriteNullValue();
+        else
+            Write(value, TypeShape.Of(value.GetType(), "$"));
+        _json.Flush();
     }
 
     private void Write(object? value, TypeShape shape)
@@ -107,6 +121,22 @@ internal sealed class JsonValueWriter
         _json.WriteEndObject();
     }
 
+    // A field read through its typed reader writes its value unboxed; the others go through reflection.
+    private void WriteField(object record, TypeShape shape, int index)
+    {
+        var fieldShape = shape.FieldShape(index, _spellPath);
+        switch (shape.FieldReader(index, fieldShape))
+        {
+            case Func<object, int> read: _json.WriteNumberValue(read(record)); break;
+            case Func<object, long> read: _json.WriteNumberValue(read(record)); break;
+            case Func<object, bool> read: _json.WriteBooleanValue(read(record)); break;
+            case Func<object, float> read: WriteFloat(read(record)); break;
+            case Func<object, double> read: WriteDouble(read(record)); break;
+            case Func<object, object?> read: Write(read(record), fieldShape); break;
+            default: Write(shape.Fields[index].GetValue(record), fieldShape); break;
+        }
+    }
+
     private void WriteFields(object record, TypeShape shape)
     {
         _json.WriteStartObject();
@@ -114,7 +144,7 @@ internal sealed class JsonValueWriter
         {
             _path.PushField(shape.Fields[i].Name);
             _json.WritePropertyName(shape.FieldNames[i]);
-            Write(shape.Fields[i].GetValue(record), shape.FieldShape(i, _spellPath));
+            WriteField(record, shape, i);
             _path.Pop();
         }
         _json.WriteEndObject();

@@ -12,10 +12,12 @@ internal sealed class TypeShape
     private const BindingFlags DeclaredFields = AnyInstance | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, TypeShape> Cache = new();
+    private static readonly object NoReader = new();
 
     private readonly Dictionary<string, FieldInfo> _fieldsByName = new();
     private readonly Dictionary<FieldInfo, NullabilityInfo> _declared = new();
     private readonly TypeShape?[] _fieldShapes;
+    private readonly object?[] _fieldReaders;
     private TypeShape? _itemShape;
 
     private TypeShape(Type type, Type valueType, JsonKind kind, Type? elementType)
@@ -27,6 +29,7 @@ internal sealed class TypeShape
         Fields = kind == JsonKind.Record ? CollectFields(valueType) : [];
         FieldNames = Fields.Select(f => JsonEncodedText.Encode(f.Name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)).ToArray();
         _fieldShapes = new TypeShape?[Fields.Count];
+        _fieldReaders = new object?[Fields.Count];
         var nullability = new NullabilityInfoContext();
         foreach (var field in Fields)
         {
@@ -54,6 +57,13 @@ internal sealed class TypeShape
     /// <param name="path">Spells out the field's path, for the error when its type cannot be stored.</param>
     public TypeShape FieldShape(int index, Func<string> path) =>
         _fieldShapes[index] ??= Of(Fields[index].FieldType, path());
+
+    /// <summary>Field <paramref name="index"/>'s typed reader (see <see cref="FieldReaders"/>), made on first use; null when it has none.</summary>
+    public Delegate? FieldReader(int index, TypeShape fieldShape)
+    {
+        var reader = _fieldReaders[index] ??= (object?)FieldReaders.Create(Fields[index], fieldShape) ?? NoReader;
+        return reader as Delegate;
+    }
 
     /// <summary>The shape of an array's or list's items or a dictionary's values, worked out on first use.</summary>
     public TypeShape ItemShape(Func<string> path) => _itemShape ??= Of(ElementType!, path());

@@ -6,11 +6,13 @@ namespace Tavlo.Engine.Storage;
 /// Saves off the caller's thread. At most one write runs at a time; changes made while it runs are folded into one
 /// next write of the latest state, so a burst of changes costs two writes, not one per change.
 /// </summary>
-internal sealed class CoalescingWriter
+internal sealed class CoalescingWriter : IThreadPoolWorkItem
 {
     private readonly object _gate = new();
     private readonly Action _write;
     private readonly string _what;
+    private readonly ContextCallback _run;
+    private ExecutionContext? _flow;
     private long _version;
     private long _attempted;
     private long _saved;
@@ -23,6 +25,7 @@ internal sealed class CoalescingWriter
     {
         _write = write;
         _what = what;
+        _run = _ => Run();
     }
 
     /// <summary>Changes marked so far.</summary>
@@ -74,8 +77,20 @@ internal sealed class CoalescingWriter
         if (_running)
             return;
         _running = true;
-        // The flow goes along, so what the write logs reaches the log of whoever changed the store.
-        ThreadPool.QueueUserWorkItem(_ => Run(), null);
+        // The flow goes along, so what the write logs reaches the log of whoever changed the store; the writer is
+        // its own work item, so a save leaves nothing behind on the caller's thread.
+        _flow = ExecutionContext.Capture();
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        var flow = _flow;
+        _flow = null;
+        if (flow is null)
+            Run();
+        else
+            ExecutionContext.Run(flow, _run, null);
     }
 
     private void Run()

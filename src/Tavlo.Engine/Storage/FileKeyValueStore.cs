@@ -52,6 +52,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
         _writer?.MarkChanged();
     }
 
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Text)
+    {
+        _values.SetUtf8(key, utf8Text);
+        _writer?.MarkChanged();
+    }
+
     public void DeleteKey(string key)
     {
         _values.DeleteKey(key);

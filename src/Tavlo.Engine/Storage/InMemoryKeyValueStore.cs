@@ -1,9 +1,13 @@
 namespace Tavlo.Engine.Storage;
 
-/// <summary>A store that forgets everything when the process ends; safe to use from any thread.</summary>
+/// <summary>
+/// A store that forgets everything when the process ends; safe to use from any thread. A text given as UTF-8 is
+/// kept as bytes and read back as a string only when asked.
+/// </summary>
 public sealed class InMemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, string> _values;
+    private readonly Dictionary<string, Utf8Value> _utf8 = new();
 
     public InMemoryKeyValueStore()
         : this(new Dictionary<string, string>())
@@ -16,7 +20,7 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_values)
-            return _values.GetValueOrDefault(key, defaultValue);
+            return _utf8.TryGetValue(key, out var bytes) ? bytes.ToString() : _values.GetValueOrDefault(key, defaultValue);
     }
 
     public void SetString(string key, string value)
@@ -24,21 +28,39 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         lock (_values)
+        {
+            _utf8.Remove(key);
             _values[key] = value;
+        }
+    }
+
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_values)
+        {
+            _values.Remove(key);
+            if (!_utf8.TryGetValue(key, out var value))
+                _utf8[key] = value = new Utf8Value();
+            value.Set(utf8Text);
+        }
     }
 
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_values)
-            return _values.ContainsKey(key);
+            return _values.ContainsKey(key) || _utf8.ContainsKey(key);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_values)
+        {
             _values.Remove(key);
+            _utf8.Remove(key);
+        }
     }
 
     public void Flush()
@@ -48,6 +70,11 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
     internal Dictionary<string, string> Snapshot()
     {
         lock (_values)
-            return new Dictionary<string, string>(_values);
+        {
+            var all = new Dictionary<string, string>(_values);
+            foreach (var (key, value) in _utf8)
+                all[key] = value.ToString();
+            return all;
+        }
     }
 }

@@ -23,6 +23,8 @@ public sealed class SaveLoadService : ISavedLoadService
     private readonly IKeyValueStore _store;
     private readonly Func<DateTime> _now;
     private readonly Func<int, bool> _isSkin;
+    // Kept from save to save, so a save hands the store the text's bytes and makes no garbage of its own.
+    private readonly JsonUtf8Writer _json = new();
 
     public SaveLoadService(IPersistantProgressService progressService, IGameFactory gameFactory, IKeyValueStore store)
         : this(progressService, gameFactory, store, () => DateTime.Now, AssetProvider.IsPackagedSkin)
@@ -47,7 +49,7 @@ public sealed class SaveLoadService : ISavedLoadService
             ?? throw new InvalidOperationException("There is no progress to save before it is loaded or created");
         foreach (var writer in _gameFactory.ProgressWriters)
             writer.SaveProgress(progress);
-        _store.SetString(Progress, PlainJson.Serialize(progress));
+        _store.SetUtf8(Progress, _json.Write(progress));
         Changed?.Invoke();
     }
 

@@ -23,6 +23,24 @@ public class PlainJsonRecordTests
     }
 
     [Fact]
+    public void TheUtf8WriterWritesTheSameTextAgainAndAgainWithoutBoxingItsRecordsNumbers()
+    {
+        const string text =
+            """{"Created":0.25,"Visible":false,"Pinned":true,"Shelf":{"Tallies":[]},"Title":"Сказки ♠","Entries":[{"Day":1,"Score":3,"Tries":1},{"Day":2,"Score":2,"Tries":2}],"Pages":280,"Tags":[]}""";
+        var notebook = PlainJson.Deserialize<Notebook>(text)!;
+        using var writer = new JsonUtf8Writer();
+        Assert.Equal(PlainJson.Serialize(PlainJson.Deserialize<Notebook>(Filled)), System.Text.Encoding.UTF8.GetString(writer.Write(PlainJson.Deserialize<Notebook>(Filled))));
+        Assert.Equal(text, System.Text.Encoding.UTF8.GetString(writer.Write(notebook)));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            writer.Write(notebook);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(text, System.Text.Encoding.UTF8.GetString(writer.Write(notebook)));
+    }
+
+    [Fact]
     public void ANewRecordWritesItsDefaultsInDeclarationOrder()
     {
         Assert.Equal(

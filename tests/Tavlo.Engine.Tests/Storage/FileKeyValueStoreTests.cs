@@ -34,6 +34,32 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void TextGivenAsUtf8IsTheSameTextInTheStoreAndItsFileAndAStringLaterReplacesIt()
+    {
+        var store = FileKeyValueStore.InFolder(_folder.Path);
+        store.SetUtf8("Progress", Encoding.UTF8.GetBytes("""{"Coins":2000,"Name":"Ёлка ♥"}"""));
+        store.SetUtf8("Progress", Encoding.UTF8.GetBytes("""{"Coins":3}"""));
+        store.SetUtf8("short", Encoding.UTF8.GetBytes("a"));
+        store.SetString("short", "b");
+        store.SetUtf8("gone", "x"u8);
+        store.DeleteKey("gone");
+        store.Flush();
+        var text = File.ReadAllText(StorePath);
+
+        Assert.Equal("""{"Coins":3}""", store.GetString("Progress"));
+        Assert.True(store.HasKey("Progress"));
+        Assert.False(store.HasKey("gone"));
+        var reopened = new FileKeyValueStore(StorePath);
+        Assert.Equal("""{"Coins":3}""", reopened.GetString("Progress"));
+        Assert.Equal("b", reopened.GetString("short"));
+        Assert.False(reopened.HasKey("gone"));
+        reopened.SetString("Progress", """{"Coins":3}""");
+        reopened.SetString("short", "b");
+        reopened.Flush();
+        Assert.Equal(text, File.ReadAllText(StorePath));
+    }
+
+    [Fact]
     public void AMissingFileReadsAsEmptyAndTheFolderIsMadeOnFirstWrite()
     {
         var path = _folder["not/yet/" + FileKeyValueStore.DefaultFileName];
