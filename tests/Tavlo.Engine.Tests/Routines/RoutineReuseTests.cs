@@ -93,6 +93,25 @@ public sealed class RoutineReuseTests
         Assert.Equal(0, _host.World.Routines.RunningCount);
     }
 
+    [Fact]
+    public void A_kept_delayed_action_restarted_before_its_time_runs_once_a_span_after_the_last_start()
+    {
+        var runs = new List<double>();
+        var clock = _host.World.Clock;
+        var delayed = new DelayedAction(0.5f, () => runs.Add(clock.Time));
+        var started = clock.Time;
+        _owner.StartRoutine(delayed.Restart());
+        _host.Advance(0.25f);
+        _owner.StopAllRoutines();
+        var restarted = clock.Time;
+        _owner.StartRoutine(delayed.Restart());
+        _host.Advance(1f);
+
+        Assert.Single(runs);
+        Assert.InRange(runs[0] - restarted, 0.5 - 1e-6, 0.5 + 1.5 / 60);
+        Assert.True(restarted > started);
+    }
+
     private sealed class Owner : Component;
 
     /// <summary>A routine body kept and started again: waits one frame per count.</summary>

@@ -13,6 +13,8 @@ public sealed class ScoreNotification : Component
     private CanvasGroup? canvasGroup;
     private Vector3 startLocalPosition;
     private Sequence? animSequence;
+    // A pile scores one of a handful of sums, so each one's text is made once.
+    private readonly Dictionary<int, string> _texts = new();
 
     public void Show(string textToShow)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
@@ -20,6 +19,9 @@ public sealed class TutorialBehaviour : Component
     [SerializeField] private Board? _board;
     private Tweener? _tweener;
     private bool _isTutorialNeed;
+    private readonly DelayedAction _showPairLater;
+
+    public TutorialBehaviour() => _showPairLater = new DelayedAction(DelayToShowPair, ShowPair);
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
     internal void Construct(Board board, SceneObject pointer)
@@ -72,15 +74,14 @@ public sealed class TutorialBehaviour : Component
             return;
         Stop();
         if (IsActiveAndEnabled)
-            StartRoutine(ShowPairLater());
+            StartRoutine(_showPairLater.Restart());
     }
 
-    private IEnumerator ShowPairLater()
+    private void ShowPair()
     {
-        yield return Wait.Seconds(DelayToShowPair);
         var pair = _board?.FindMatchingStacksPair();
         if (_pointer is null || pair is not { Count: 2 })
-            yield break;
+            return;
         _pointer.SetActive(true);
         _pointer.Transform.Position = pair[0].Transform.Position;
         _tweener = _pointer.Transform.MoveTo(pair[1].Transform.Position, PointerTravel).SetLoops(-1);

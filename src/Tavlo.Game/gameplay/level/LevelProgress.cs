@@ -51,7 +51,14 @@ public sealed class LevelProgress : Component
 
     public bool AllTasksCompleted() => CompletedTasksCount() >= _tasks.Count;
 
-    public int CompletedTasksCount() => _tasks.Count(task => task.TaskIsDone());
+    public int CompletedTasksCount()
+    {
+        var done = 0;
+        foreach (var task in _tasks)
+            if (task.TaskIsDone())
+                done++;
+        return done;
+    }
 
     /// <summary>The continue after a lost level, paid for with a rewarded video.</summary>
     public void GiveExtraMoves()
