@@ -55,10 +55,12 @@ public sealed class ContentLibrary
     /// <summary>A picture was asked for the first time: a backend may start reading it before it is first drawn.</summary>
     public event Action<Sprite>? SpriteLoaded;
 
-    public Sprite? LoadSprite(string path)
+    public Sprite? LoadSprite(string path) => _sprites.TryGetValue(path, out var sprite) ? sprite : LoadNewSprite(path);
+
+    // Apart from the look-up, so a picture already known costs no closure: the lambda's capture would be made on entry.
+    private Sprite? LoadNewSprite(string path)
     {
-        if (_sprites.TryGetValue(path, out var sprite))
-            return sprite;
+        Sprite? sprite;
         _sprites[path] = sprite = Read(path, "picture", () =>
             Files.FindFile(path, ResourceExtensions.Image) is { } file && PngHeader.ReadSize(file) is { } size
                 ? new Sprite(path, size.Width, size.Height)

@@ -19,6 +19,8 @@ public sealed class AudioManager : Component, ISoundPlayer
     [SerializeField] private AudioClip? _winSound;
     [SerializeField] private AudioFilesDatabase? audioFilesDatabase;
     private readonly Dictionary<string, AudioClip?> _audioFiles = new();
+    // Each effect's name is spelled once; naming an enumeration value boxes it, and cards sound on every move.
+    private readonly Dictionary<AudioFileName, AudioClip?> _byName = new();
     private IPersistantProgressService? _persistantProgress;
 
     public void ToggleMelodyPlaying()
@@ -42,8 +44,11 @@ public sealed class AudioManager : Component, ISoundPlayer
 
     public void PlayOneShotSound(AudioFileName name)
     {
-        if (Progress is { SoundIsOn: true })
-            PlayOneShot(_audioFiles.GetValueOrDefault(name.ToString()));
+        if (Progress is not { SoundIsOn: true })
+            return;
+        if (!_byName.TryGetValue(name, out var clip))
+            _byName[name] = clip = _audioFiles.GetValueOrDefault(name.ToString());
+        PlayOneShot(clip);
     }
 
     public void PlayTap() => PlayEffect(_tapSound);

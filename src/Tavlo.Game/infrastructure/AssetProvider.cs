@@ -15,16 +15,18 @@ namespace Tavlo.Game.Infrastructure;
 /// </summary>
 public sealed class AssetProvider : IAssets
 {
+    // Every dealt card asks for its picture; the path is spelled once per card and skin.
+    private readonly Dictionary<(CardData Card, int Skin), Sprite?> _cardSprites = new();
+
     public SceneObject? Instantiate(string path) =>
         Content.LoadTemplate(path) is { } template ? SceneObject.Instantiate(template) : null;
 
     public SceneObject? InstantiateAt(string path, Transform parent) =>
         Content.LoadTemplate(path) is { } template ? SceneObject.Instantiate(template, parent) : null;
 
-    public Sprite? GetCardSprite(CardData cardData) => Content.LoadSprite(DefaultCardPath(cardData));
+    public Sprite? GetCardSprite(CardData cardData) => CardSprite(cardData, 0);
 
-    public Sprite? GetCardSprite(CardData cardData, int skinID) =>
-        Content.LoadSprite(CardPath(cardData, skinID)) ?? GetCardSprite(cardData);
+    public Sprite? GetCardSprite(CardData cardData, int skinID) => CardSprite(cardData, skinID) ?? GetCardSprite(cardData);
 
     public Sprite? GetSuitSprite(string suit) => Content.LoadSprite(suit + "/suit");
 
@@ -56,6 +58,13 @@ public sealed class AssetProvider : IAssets
     }
 
     internal static string DefaultCardPath(CardData cardData) => cardData.Suit + "/" + cardData.ValueString();
+
+    private Sprite? CardSprite(CardData cardData, int skinID)
+    {
+        if (!_cardSprites.TryGetValue((cardData, skinID), out var sprite))
+            _cardSprites[(cardData, skinID)] = sprite = Content.LoadSprite(CardPath(cardData, skinID));
+        return sprite;
+    }
 
     private static ContentLibrary Content =>
         (World.Current ?? throw new InvalidOperationException("No world is running")).Content;

@@ -73,10 +73,11 @@ public sealed class Card : Component, IStackChild, IPointerClickHandler
     private void Redraw()
     {
         var skinId = AllServices.Container.Single<IPersistantProgressService>()?.Progress?.SkinID ?? 0;
-        var sprite = AllServices.Container.Single<IAssets>()?.GetCardSprite(_cardData, skinId);
+        var assets = AllServices.Container.Single<IAssets>();
+        var sprite = assets?.GetCardSprite(_cardData, skinId);
         if (_image is not null)
             _image.Sprite = sprite;
-        var scale = sprite is null || sprite.Path == AssetProvider.DefaultCardPath(_cardData) ? 1f : SkinScale;
+        var scale = sprite is null || sprite == assets!.GetCardSprite(_cardData) ? 1f : SkinScale;
         Transform.LocalScale = new Vector3(scale);
     }
 }
