@@ -104,6 +104,19 @@ public sealed class ResultWindowsTests : SharedStateTest
         Assert.Equal(!doubleOffered, Find("LevelComplete", "Panel", "Repeat Reward").SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void APurseTooFullForTheNewCoinsKeepsItsCoinsRatherThanWrap()
+    {
+        _game = new GameSession($$"""{"FirstEnterGame":1700000000.5,"Coins":{{int.MaxValue - 10}}}""").Run("Main");
+        _game.Host.Step();
+        var saves = _game.Store.WritesOf(SaveLoadService.Progress);
+
+        UI.ShowUIWindow(UIFragmentName.LevelComplete, Level(1, 1));
+
+        Assert.Equal(int.MaxValue - 10, Progress.Coins);
+        Assert.Equal(saves, _game.Store.WritesOf(SaveLoadService.Progress));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

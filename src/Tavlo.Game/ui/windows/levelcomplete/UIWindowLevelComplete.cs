@@ -4,6 +4,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Ads;
 using Tavlo.Game.Audio;
+using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Level;
 using Tavlo.Game.Infrastructure;
 
@@ -161,11 +162,8 @@ public sealed class UIWindowLevelComplete : UIFragment
     private void PayNewCoins(int coins)
     {
         ShowCoins(coins);
-        if (_progressService?.Progress is { } progress)
-        {
-            progress.Coins += coins;
+        if (_progressService?.Progress is { } progress && CoinsPurse.TryChange(progress, coins))
             AllServices.Container.Single<ISavedLoadService>()?.SaveProgress();
-        }
         _soundPlayer?.PlayOneShotSound(AudioFileName.WinCoins);
     }
 
