@@ -14,7 +14,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
 {
     private readonly TextureCache _textures;
     private readonly FontSet _fonts;
-    private readonly CornerTexture _corners = new();
+    private readonly RoundedBoxes _rounded = new();
     private readonly ShapePainter _shapes;
     private readonly SpritePainter _sprites;
     private readonly TextPainter _texts;
@@ -27,7 +27,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
         _textures = new TextureCache(resources);
         _fonts = fonts;
         var fan = new FanPainter();
-        _shapes = new ShapePainter(fan, _corners);
+        _shapes = new ShapePainter(fan, _rounded);
         _sprites = new SpritePainter(_textures, fan);
         Measurer = new FontTextMeasurer(_fonts);
         _layouts = new TextLayoutCache(Measurer, _fonts);
@@ -83,6 +83,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
             var run = commands[i..end];
             if (run[0].CacheGroup != 0 && _pictures.Fresh(run, Frame) is { } picture)
             {
+                _rounded.Release();
                 _scissor.Unclip();
                 if (everywhere || picture.Area.Overlaps(limit))
                     picture.Show();
@@ -91,6 +92,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
                 PaintEach(run, everywhere ? null : limit);
             i = end;
         }
+        _rounded.Release();
         ClipScissor.End();
     }
 
@@ -121,6 +123,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     {
         _scissor.Begin(frame, PixelArea.Layout(frame));
         PaintEach(commands, null);
+        _rounded.Release();
         ClipScissor.End();
     }
 
@@ -137,9 +140,11 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
                     _shapes.Draw(c);
                     break;
                 case DrawKind.Sprite:
+                    _rounded.Release();
                     _sprites.Draw(c);
                     break;
                 case DrawKind.Text:
+                    _rounded.Release();
                     _texts.Draw(c);
                     break;
             }
@@ -162,7 +167,7 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     {
         _textures.Dispose();
         _fonts.Dispose();
-        _corners.Dispose();
+        _rounded.Dispose();
         _pictures.Dispose();
     }
 }

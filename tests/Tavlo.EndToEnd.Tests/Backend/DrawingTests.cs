@@ -94,6 +94,26 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         Assert.Equal(nearColour, Colour(shot, near));
     }
 
+    [Fact]
+    public void RoundedBoxesAndPicturesBetweenThemKeepTheirOrder()
+    {
+        var under = Tinted(Box(540, 960, 800, 800, 0), Color.White, 100);
+        var picture = Box(540, 960, 400, 400, 0);
+        picture.Kind = DrawKind.Sprite;
+        picture.Sprite = new Sprite(DrawingBench.Picture, 64, 64);
+        var over = Tinted(Box(640, 960, 200, 200, 30), Color.Black, 60);
+
+        var shot = bench.Draw(under, picture, over);
+
+        // The picture shows over the white box in its own colours, and the black box over both.
+        Assert.Equal((255, 0, 0), Colour(shot, new Vector2(400, 1100)));
+        Assert.Equal((0, 0, 255), Colour(shot, new Vector2(400, 820)));
+        Assert.Equal((255, 255, 255), Colour(shot, new Vector2(540, 1300)));
+        Assert.Equal((0, 0, 0), Colour(shot, new Vector2(640, 960)));
+        // The white box's corner is round: its very corner stays dark.
+        Assert.Equal((0, 0, 0), Colour(shot, new Vector2(145, 565)));
+    }
+
     [Theory]
     [InlineData(TextAlignment.Left, 60, 400)]
     [InlineData(TextAlignment.Center, 400, 680)]
