@@ -65,6 +65,28 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Clicks the centre of the reachable button of that name, as the state line places it now.</summary>
+    public void ClickButton(string name)
+    {
+        var (px, py) = State().ButtonAt(name);
+        Click(px, py);
+    }
+
+    /// <summary>Presses a key by its X name ("Escape", "Return", "space", "Down").</summary>
+    public void Key(string key) => Input.Key(Id, key);
+
+    /// <summary>Presses <paramref name="key"/> until the keyboard's ring is on <paramref name="button"/>; fails after eight.</summary>
+    public void FocusWith(string button, string key)
+    {
+        for (var presses = 0; presses < 8; presses++)
+        {
+            Key(key);
+            if (WaitForState(s => s.Focus is not null, "a focused button").Focus == button)
+                return;
+        }
+        Assert.Fail($"{key} never reached {button}: {State().Line}");
+    }
+
     public void Close() => WindowCloser.Close(Display, Id);
 
     public void Dispose()

@@ -67,25 +67,12 @@ public sealed class NavigationTests(XServer x)
         Await(window, s => s is { Screen: "Game", Window: null }, "the pause closed by the back key");
     }
 
-    private static void Click(GameWindow window, string button)
-    {
-        var (px, py) = window.State().ButtonAt(button);
-        window.Click(px, py);
-    }
+    private static void Click(GameWindow window, string button) => window.ClickButton(button);
 
-    private static void Key(GameWindow window, string key) => window.Input.Key(window.Id, key);
+    private static void Key(GameWindow window, string key) => window.Key(key);
 
     // The first arrow lands on the screen's way in; the next ones walk on until the ring is on the wanted button.
-    private static void FocusWithArrows(GameWindow window, string button, string arrow)
-    {
-        for (var presses = 0; presses < 8; presses++)
-        {
-            Key(window, arrow);
-            if (window.WaitForState(s => s.Focus is not null, "a focused button").Focus == button)
-                return;
-        }
-        Assert.Fail($"The arrows never reached {button}: {window.State().Line}");
-    }
+    private static void FocusWithArrows(GameWindow window, string button, string arrow) => window.FocusWith(button, arrow);
 
     /// <summary>Waits for the screen at rest, then takes its picture.</summary>
     private static PngImage Await(GameWindow window, Func<GameState, bool> wanted, string what)

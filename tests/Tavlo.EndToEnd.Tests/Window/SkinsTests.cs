@@ -34,7 +34,7 @@ public sealed class SkinsTests(XServer x) : IDisposable
         Key(window, "Escape");
         window.WaitForState(s => s is { Window: null, Busy: false }, "the skins window closed by the back key");
 
-        FocusWithArrows(window, "Skins Button", "Tab");
+        window.FocusWith("Skins Button", "Tab");
         Key(window, "Return");
         window.WaitForState(s => s is { Window: "Skins", Busy: false }, "the skins window by the keys");
         Key(window, "Down");
@@ -90,24 +90,9 @@ public sealed class SkinsTests(XServer x) : IDisposable
         window.WaitForState(s => s is { Screen: "Lobby", Window: null, Busy: false }, "the lobby");
     }
 
-    private static void Click(GameWindow window, string button)
-    {
-        var (px, py) = window.State().ButtonAt(button);
-        window.Click(px, py);
-    }
+    private static void Click(GameWindow window, string button) => window.ClickButton(button);
 
-    private static void Key(GameWindow window, string key) => window.Input.Key(window.Id, key);
-
-    private static void FocusWithArrows(GameWindow window, string button, string arrow)
-    {
-        for (var presses = 0; presses < 8; presses++)
-        {
-            Key(window, arrow);
-            if (window.WaitForState(s => s.Focus is not null, "a focused button").Focus == button)
-                return;
-        }
-        Assert.Fail($"The arrows never reached {button}: {window.State().Line}");
-    }
+    private static void Key(GameWindow window, string key) => window.Key(key);
 
     private static bool Differ(PngImage a, PngImage b)
     {
