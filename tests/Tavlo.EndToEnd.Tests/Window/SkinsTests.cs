@@ -57,6 +57,22 @@ public sealed class SkinsTests(XServer x) : IDisposable
         Assert.True(Differ(boardBefore, boardAfter), "the board looks the same in both skins");
     }
 
+    [Fact]
+    public void OneCoinShortTheBuyButtonLeadsToTheShop()
+    {
+        SeedPlayer(coins: 499);
+        using var window = new GameWindow(x, _dataHome);
+        window.WaitForState(s => s is { Screen: "Lobby", Window: null, Busy: false }, "the lobby of a returning player");
+
+        Click(window, "Skins Button");
+        window.WaitForState(s => s is { Window: "Skins", Busy: false }, "the skins window");
+        Click(window, "Buy Button");
+        var shop = window.WaitForState(s => s is { Window: "Shop", Busy: false }, "the shop");
+
+        Assert.Equal((499, 0), (shop.Coins, shop.Skin));
+        Assert.Empty(shop.BoughtSkins!);
+    }
+
     public void Dispose() => Directory.Delete(_dataHome, recursive: true);
 
     // A returning player who has won level 1 and seen every tutorial.
