@@ -91,8 +91,15 @@ internal static class ScenePieces
     /// </summary>
     public static Label Localized(this Label label)
     {
-        label.SceneObject.AddComponent<UILocalization>().Key = label.Text;
+        label.Keyed();
         return label.Wrap ? label : label.FittedToWidth();
+    }
+
+    /// <summary>Shows the translation of the label's English text, leaving its size to whoever lays it out.</summary>
+    public static Label Keyed(this Label label)
+    {
+        label.SceneObject.AddComponent<UILocalization>().Key = label.Text;
+        return label;
     }
 
     /// <summary>A label that wraps within its box, never ends on a line of one word and never outgrows its height.</summary>

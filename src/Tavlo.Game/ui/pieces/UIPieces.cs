@@ -52,10 +52,14 @@ internal static class UIPieces
         var button = RaisedButton(name, parent, position, new Vector2(diameter), "", 10, Gold, GoldDeep, Ink);
         Icon(button, icon, diameter * 0.56f, Ink);
         if (caption.Length > 0)
-            ScenePieces.Text("Caption", button.Transform, new Vector2(0, -diameter / 2 - 42), new Vector2(diameter + 110, 56),
-                caption, 38, captionColor ?? Cream, bold: true).Localized();
+            IconCaption(button, diameter, caption, captionColor).Localized();
         return button;
     }
+
+    /// <summary>The name under a round button, as written; its place keys it to the player's language and fits it.</summary>
+    public static Label IconCaption(Button button, float diameter, string caption, Color? color = null) =>
+        ScenePieces.Text("Caption", button.Transform, new Vector2(0, -diameter / 2 - 42), new Vector2(diameter + 110, 56),
+            caption, 38, color ?? Cream, bold: true);
 
     /// <summary>A picture on the button's face, under its label.</summary>
     public static Image Icon(Button button, Sprite? icon, float size, Color tint)

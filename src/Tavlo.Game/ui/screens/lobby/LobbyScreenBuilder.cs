@@ -29,14 +29,13 @@ internal static class LobbyScreenBuilder
     public const string ShopSprite = "UI/Shop";
 
     private static readonly string[] HandCards = ["ac", "kh", "qs", "jd"];
-    private static readonly Vector2 CardSize = new(260, 364);
+    private static readonly Vector2 CardSize = new(240, 336);
     private const float CardSpread = 12f;
     private const float TopRowY = 820f;
-    private const float FootRowY = -690f;
-    private const float FootButton = 150f;
-    private const float FootPitch = 250f;
-    // Within the screen's gilt frame.
-    private const float FootRowWidth = 960f;
+    private const float FootButton = 140f;
+    private const float FootPitch = 310f;
+    private const float FootCaptionGap = 24f;
+    private static readonly float[] FootRowsY = [-495f, -745f];
 
     public static void Build(Transform screens, ContentLibrary content)
     {
@@ -45,37 +44,41 @@ internal static class LobbyScreenBuilder
             .SceneObject.AddComponent<ButtonOpenSettings>();
         UIPieces.CoinsCounter(screen, new Vector2(340, TopRowY), content.LoadSprite(Illustrations.CoinSprite))
             .Transform.Parent!.SceneObject.AddComponent<AddCanvasOnShopOpen>();
-        BuildHand(screen, content, new Vector2(0, 400));
-        ScenePieces.LocalizedPicture("Logo", screen, new Vector2(0, 40), new Vector2(900, 396), "Logo")
+        BuildHand(screen, content, new Vector2(0, 430));
+        ScenePieces.LocalizedPicture("Logo", screen, new Vector2(0, 160), new Vector2(900, 396), "Logo")
             .SceneObject.AddComponent<Logo>();
-        ScenePieces.Text("Tagline", screen, new Vector2(0, -230), new Vector2(980, 80),
+        ScenePieces.Text("Tagline", screen, new Vector2(0, -85), new Vector2(980, 80),
             "Match the suits. Clear the table.", 50, Palette.Gold).Localized();
-        var play = UIPieces.GoldButton("Play Button", screen, new Vector2(0, -440), new Vector2(600, 190), "Play", 96);
-        BuildFootRow(screen, content);
+        var play = UIPieces.GoldButton("Play Button", screen, new Vector2(0, -275), new Vector2(600, 180), "Play", 92);
+        BuildFootRows(screen, content);
         screen.SceneObject.AddComponent<UIScreenLobby>().Construct(play);
     }
 
-    // One place per button, spread evenly about the middle whatever their number.
-    private static void BuildFootRow(Transform screen, ContentLibrary content)
+    // Two rows of three under the way in: what a player spends coins and time on first, the rest beneath. Every
+    // name under them has one size, the one the longest name needs in the player's language.
+    private static void BuildFootRows(Transform screen, ContentLibrary content)
     {
         var buttons = new (string Name, string Sprite, string Caption, Action<SceneObject> Behave)[]
         {
-            ("Language Button", SettingsWindowBuilder.GlobeSprite, "Language", b => b.AddComponent<ButtonOpenLanguageSelection>()),
-            ("More Games Button", CardsSprite, "More games", b => b.AddComponent<ButtonOpenMoreGames>()),
-            ("Rate Button", Illustrations.StarSprite, "Rate us", b => b.AddComponent<RateButton>()),
             ("Skins Button", SkinsSprite, "Skins", b => b.AddComponent<ButtonOpenSkins>()),
             ("Achievements Button", TrophySprite, "Achievements", AchievementsButton),
             ("Shop Button", ShopSprite, "Shop", b => b.AddComponent<ShopButton>()),
+            ("Language Button", SettingsWindowBuilder.GlobeSprite, "Language", b => b.AddComponent<ButtonOpenLanguageSelection>()),
+            ("More Games Button", CardsSprite, "More games", b => b.AddComponent<ButtonOpenMoreGames>()),
+            ("Rate Button", Illustrations.StarSprite, "Rate us", b => b.AddComponent<RateButton>()),
         };
-        // More buttons stand closer, and their names shrink rather than run into each other.
-        var pitch = MathF.Min(FootPitch, FootRowWidth / buttons.Length);
+        var captions = ScenePieces.AddConfigured<FitLabelsTogether>(ScenePieces.Node("Foot Captions", screen,
+            Vector2.Zero, Vector2.Zero), fitter => fitter.MaxWidth = FootPitch - FootCaptionGap);
+        var perRow = (buttons.Length + FootRowsY.Length - 1) / FootRowsY.Length;
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, sprite, caption, behave) = buttons[i];
-            var x = (i - (buttons.Length - 1) / 2f) * pitch;
-            var button = UIPieces.IconButton(name, screen, new Vector2(x, FootRowY), MathF.Min(FootButton, pitch - 16),
-                content.LoadSprite(sprite), caption);
-            button.Transform.Find("Caption")!.SceneObject.GetComponent<FitLabelWidth>()!.MaxWidth = pitch - 14;
+            var inRow = Math.Min(perRow, buttons.Length - i / perRow * perRow);
+            var at = new Vector2((i % perRow - (inRow - 1) / 2f) * FootPitch, FootRowsY[i / perRow]);
+            var button = UIPieces.IconButton(name, screen, at, FootButton, content.LoadSprite(sprite), "");
+            var label = UIPieces.IconCaption(button, FootButton, caption).Keyed();
+            ScenePieces.AddConfigured<NarrowWidthModifier>(label.SceneObject, m => m.mode = NarrowWidthModifier.Mode.Scale);
+            captions.Add(label);
             behave(button.SceneObject);
         }
     }
