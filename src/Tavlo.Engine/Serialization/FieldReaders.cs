@@ -5,23 +5,29 @@ namespace Tavlo.Engine.Serialization;
 
 /// <summary>
 /// Small compiled readers of stored fields, so a save reads numbers and flags without boxing them. A reader takes
-/// the record (a boxed struct too) and returns the field typed: an int (int-based enumerations included), long,
-/// bool, float or double, or any reference as an object. Other fields (nullable values, struct values, other
-/// enumerations) have none and are read through reflection.
+/// the record by reference, either as an object (a class, or a boxed struct) or, for a struct record kept in a
+/// list, as the struct itself in place; it returns the field typed: an int (int-based enumerations included),
+/// long, bool, float or double, or any reference as an object. Other fields (nullable values, struct values,
+/// other enumerations) have none and are read through reflection.
 /// </summary>
 internal static class FieldReaders
 {
-    public static Delegate? Create(FieldInfo field, TypeShape shape)
+    /// <param name="record">The type the reader takes by reference: object, or the struct that declares the field.</param>
+    public static Delegate? Create(Type record, FieldInfo field, TypeShape shape)
     {
         if (ReturnType(field, shape) is not { } type || field.DeclaringType is not { } owner)
             return null;
-        var method = new DynamicMethod("Read" + field.Name, type, [typeof(object)], owner, skipVisibility: true);
+        var method = new DynamicMethod("Read" + field.Name, type, [record.MakeByRefType()], owner, skipVisibility: true);
         var il = method.GetILGenerator();
         il.Emit(OpCodes.Ldarg_0);
-        il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+        if (record == typeof(object))
+        {
+            il.Emit(OpCodes.Ldind_Ref);
+            il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+        }
         il.Emit(OpCodes.Ldfld, field);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate(typeof(Func<,>).MakeGenericType(typeof(object), type));
+        return method.CreateDelegate(typeof(RefFieldReader<,>).MakeGenericType(record, type));
     }
 
     private static Type? ReturnType(FieldInfo field, TypeShape shape)

@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -13,6 +16,7 @@ namespace Tavlo.Engine.Serialization;
 internal sealed class JsonValueWriter
 {
     private const int MaxDepth = 64;
+    private static readonly object NoItemsWriter = new();
 
     // Saves stay readable: Cyrillic and the suit signs are written as they are, not as \u escapes.
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -96,6 +100,11 @@ internal sealed class JsonValueWriter
     private void WriteItems(IList items, TypeShape shape)
     {
         var itemShape = shape.ItemShape(_spellPath);
+        if (InPlaceItemsWriter(shape, itemShape) is { } writeInPlace)
+        {
+            writeInPlace(this, items, itemShape);
+            return;
+        }
         _json.WriteStartArray();
         for (var i = 0; i < items.Count; i++)
         {
@@ -104,6 +113,15 @@ internal sealed class JsonValueWriter
             _path.Pop();
         }
         _json.WriteEndArray();
+    }
+
+    private static Action<JsonValueWriter, object, TypeShape> InPlaceWriter(string name, Type item)
+    {
+        var method = typeof(JsonValueWriter).GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+            .MakeGenericMethod(item);
+        // Compiled now, so a writer prepared ahead leaves no compiling to the first save.
+        RuntimeHelpers.PrepareMethod(method.MethodHandle, [item.TypeHandle]);
+        return method.CreateDelegate<Action<JsonValueWriter, object, TypeShape>>();
     }
 
     private void WriteEntries(IDictionary entries, TypeShape shape)
@@ -122,31 +140,77 @@ internal sealed class JsonValueWriter
     }
 
     // A field read through its typed reader writes its value unboxed; the others go through reflection.
-    private void WriteField(object record, TypeShape shape, int index)
+    private void WriteField<T>(ref T record, TypeShape shape, int index, bool inPlace)
     {
         var fieldShape = shape.FieldShape(index, _spellPath);
-        switch (shape.FieldReader(index, fieldShape))
+        switch (shape.FieldReader(index, fieldShape, inPlace))
         {
-            case Func<object, int> read: _json.WriteNumberValue(read(record)); break;
-            case Func<object, long> read: _json.WriteNumberValue(read(record)); break;
-            case Func<object, bool> read: _json.WriteBooleanValue(read(record)); break;
-            case Func<object, float> read: WriteFloat(read(record)); break;
-            case Func<object, double> read: WriteDouble(read(record)); break;
-            case Func<object, object?> read: Write(read(record), fieldShape); break;
+            case RefFieldReader<T, int> read: _json.WriteNumberValue(read(ref record)); break;
+            case RefFieldReader<T, long> read: _json.WriteNumberValue(read(ref record)); break;
+            case RefFieldReader<T, bool> read: _json.WriteBooleanValue(read(ref record)); break;
+            case RefFieldReader<T, float> read: WriteFloat(read(ref record)); break;
+            case RefFieldReader<T, double> read: WriteDouble(read(ref record)); break;
+            case RefFieldReader<T, object?> read: Write(read(ref record), fieldShape); break;
             default: Write(shape.Fields[index].GetValue(record), fieldShape); break;
         }
     }
 
-    private void WriteFields(object record, TypeShape shape)
+    private void WriteFields(object record, TypeShape shape) => WriteRecord(ref record, shape, inPlace: false);
+
+    private void WriteRecord<T>(ref T record, TypeShape shape, bool inPlace)
     {
         _json.WriteStartObject();
         for (var i = 0; i < shape.Fields.Count; i++)
         {
             _path.PushField(shape.Fields[i].Name);
             _json.WritePropertyName(shape.FieldNames[i]);
-            WriteField(record, shape, i);
+            WriteField(ref record, shape, i, inPlace);
             _path.Pop();
         }
         _json.WriteEndObject();
     }
+
+    // Struct records read in place: boxing each item of a long list would be most of a save's garbage.
+    private void WriteStructItems<T>(object list, TypeShape itemShape) where T : struct
+    {
+        var items = CollectionsMarshal.AsSpan((List<T>)list);
+        _json.WriteStartArray();
+        for (var i = 0; i < items.Length; i++)
+        {
+            _path.PushIndex(i);
+            WriteRecord(ref items[i], itemShape, inPlace: true);
+            _path.Pop();
+        }
+        _json.WriteEndArray();
+    }
+
+    // Only made for lists of int or long.
+    private void WriteNumberItems<T>(object list, TypeShape itemShape) where T : struct
+    {
+        var items = CollectionsMarshal.AsSpan((List<T>)list);
+        _json.WriteStartArray();
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (typeof(T) == typeof(int))
+                _json.WriteNumberValue(Unsafe.As<T, int>(ref items[i]));
+            else
+                _json.WriteNumberValue(Unsafe.As<T, long>(ref items[i]));
+        }
+        _json.WriteEndArray();
+    }
+
+    /// <summary>A writer for a list of struct records or of whole numbers that reads its items in place, or null.</summary>
+    internal static Action<JsonValueWriter, object, TypeShape>? InPlaceItemsWriter(TypeShape shape, TypeShape itemShape)
+    {
+        if (shape.ItemsWriter is null)
+        {
+            var method = shape.Kind != JsonKind.List || itemShape.AcceptsNull || !itemShape.Type.IsValueType ? null
+                : itemShape.Kind == JsonKind.Record ? nameof(WriteStructItems)
+                : itemShape.Kind is JsonKind.Int or JsonKind.Long ? nameof(WriteNumberItems)
+                : null;
+            shape.ItemsWriter = method is null ? NoItemsWriter : InPlaceWriter(method, itemShape.Type);
+        }
+        return shape.ItemsWriter as Action<JsonValueWriter, object, TypeShape>;
+    }
+
 }

@@ -14,6 +14,13 @@ public static class PlainJson
 {
     public static string Serialize(object? value) => JsonValueWriter.Write(value);
 
+    /// <summary>
+    /// Works out ahead how values of <paramref name="type"/> are written (shapes, field readers), so the first
+    /// write spends no time on it; safe on any thread.
+    /// </summary>
+    /// <exception cref="NotSupportedException">Values of the type cannot be stored as JSON.</exception>
+    public static void PrepareWriting(Type type) => TypeShape.Of(type, "$").Prepare(new HashSet<TypeShape>());
+
     /// <summary>A new value read from <paramref name="text"/>; empty text or null reads as default.</summary>
     /// <exception cref="JsonFormatException">The text is not JSON or does not fit <typeparamref name="T"/>.</exception>
     public static T? Deserialize<T>(string? text)

@@ -18,6 +18,7 @@ internal sealed class TypeShape
     private readonly Dictionary<FieldInfo, NullabilityInfo> _declared = new();
     private readonly TypeShape?[] _fieldShapes;
     private readonly object?[] _fieldReaders;
+    private readonly object?[] _inPlaceReaders;
     private TypeShape? _itemShape;
 
     private TypeShape(Type type, Type valueType, JsonKind kind, Type? elementType)
@@ -30,6 +31,7 @@ internal sealed class TypeShape
         FieldNames = Fields.Select(f => JsonEncodedText.Encode(f.Name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)).ToArray();
         _fieldShapes = new TypeShape?[Fields.Count];
         _fieldReaders = new object?[Fields.Count];
+        _inPlaceReaders = new object?[Fields.Count];
         var nullability = new NullabilityInfoContext();
         foreach (var field in Fields)
         {
@@ -58,12 +60,20 @@ internal sealed class TypeShape
     public TypeShape FieldShape(int index, Func<string> path) =>
         _fieldShapes[index] ??= Of(Fields[index].FieldType, path());
 
-    /// <summary>Field <paramref name="index"/>'s typed reader (see <see cref="FieldReaders"/>), made on first use; null when it has none.</summary>
-    public Delegate? FieldReader(int index, TypeShape fieldShape)
+    /// <summary>
+    /// Field <paramref name="index"/>'s typed reader (see <see cref="FieldReaders"/>), made on first use; null when
+    /// it has none. <paramref name="inPlace"/> asks for the one that takes a struct record itself rather than as an object.
+    /// </summary>
+    public Delegate? FieldReader(int index, TypeShape fieldShape, bool inPlace)
     {
-        var reader = _fieldReaders[index] ??= (object?)FieldReaders.Create(Fields[index], fieldShape) ?? NoReader;
+        var readers = inPlace ? _inPlaceReaders : _fieldReaders;
+        var reader = readers[index] ??=
+            (object?)FieldReaders.Create(inPlace ? Type : typeof(object), Fields[index], fieldShape) ?? NoReader;
         return reader as Delegate;
     }
+
+    /// <summary>For a list of struct records: writes it with its items read in place; made on first use by the writer.</summary>
+    public object? ItemsWriter { get; set; }
 
     /// <summary>The shape of an array's or list's items or a dictionary's values, worked out on first use.</summary>
     public TypeShape ItemShape(Func<string> path) => _itemShape ??= Of(ElementType!, path());
@@ -77,6 +87,31 @@ internal sealed class TypeShape
         if (shape.Kind == JsonKind.Record && shape.Fields.Count == 0 && HasAutoProperties(shape.Type))
             throw new NotSupportedException($"{path}: {type} keeps its data in properties; only fields are stored");
         return Cache.GetOrAdd(type, shape);
+    }
+
+    /// <summary>
+    /// Works out every shape and reader that writing a value of this shape can reach, so that a first save finds
+    /// them made; safe on any thread, and meant for a worker while the game starts.
+    /// </summary>
+    public void Prepare(HashSet<TypeShape> done)
+    {
+        if (!done.Add(this))
+            return;
+        if (Kind is JsonKind.Array or JsonKind.List or JsonKind.Dictionary)
+        {
+            var items = ItemShape(() => "$");
+            JsonValueWriter.InPlaceItemsWriter(this, items);
+            items.Prepare(done);
+            return;
+        }
+        for (var i = 0; i < Fields.Count; i++)
+        {
+            var field = FieldShape(i, () => "$");
+            FieldReader(i, field, inPlace: false);
+            if (Type.IsValueType)
+                FieldReader(i, field, inPlace: true);
+            field.Prepare(done);
+        }
     }
 
     public FieldInfo? FindField(string name) => _fieldsByName.GetValueOrDefault(name);

@@ -39,9 +39,23 @@ public sealed class SaveLoadService : ISavedLoadService
         _store = store;
         _now = now;
         _isSkin = isSkin ?? AssetProvider.IsPackagedSkin;
+        // The writer's readers are compiled beside the start scene, not in the frame of the first save.
+        ThreadPool.QueueUserWorkItem(static _ => PrepareWriting());
     }
 
     public event Action? Changed;
+
+    // A progress that cannot be written says so at its first save, on the main thread, where it is logged.
+    private static void PrepareWriting()
+    {
+        try
+        {
+            PlainJson.PrepareWriting(typeof(PlayerProgress));
+        }
+        catch (NotSupportedException)
+        {
+        }
+    }
 
     public void SaveProgress()
     {

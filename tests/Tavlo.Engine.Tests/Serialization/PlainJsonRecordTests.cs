@@ -23,10 +23,10 @@ public class PlainJsonRecordTests
     }
 
     [Fact]
-    public void TheUtf8WriterWritesTheSameTextAgainAndAgainWithoutBoxingItsRecordsNumbers()
+    public void TheUtf8WriterWritesTheSameTextAgainAndAgainWithoutBoxingNumbersOrStructItems()
     {
         const string text =
-            """{"Created":0.25,"Visible":false,"Pinned":true,"Shelf":{"Tallies":[]},"Title":"Сказки ♠","Entries":[{"Day":1,"Score":3,"Tries":1},{"Day":2,"Score":2,"Tries":2}],"Pages":280,"Tags":[]}""";
+            """{"Created":0.25,"Visible":false,"Pinned":true,"Shelf":{"Tallies":[{"Colour":2,"Count":2},{"Colour":7,"Count":3}]},"Title":"Сказки ♠","Entries":[{"Day":1,"Score":3,"Tries":1},{"Day":2,"Score":2,"Tries":2}],"Pages":280,"Tags":[4,-5,2147483647]}""";
         var notebook = PlainJson.Deserialize<Notebook>(text)!;
         using var writer = new JsonUtf8Writer();
         Assert.Equal(PlainJson.Serialize(PlainJson.Deserialize<Notebook>(Filled)), System.Text.Encoding.UTF8.GetString(writer.Write(PlainJson.Deserialize<Notebook>(Filled))));
@@ -38,6 +38,15 @@ public class PlainJsonRecordTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(text, System.Text.Encoding.UTF8.GetString(writer.Write(notebook)));
+    }
+
+    [Fact]
+    public void WritingPreparedAheadOnOtherThreadsWritesTheSameText()
+    {
+        Parallel.For(0, 8, _ => PlainJson.PrepareWriting(typeof(Notebook)));
+
+        Assert.Equal(Filled, PlainJson.Serialize(PlainJson.Deserialize<Notebook>(Filled)));
+        Assert.Throws<NotSupportedException>(() => PlainJson.PrepareWriting(typeof(Action)));
     }
 
     [Fact]

@@ -44,6 +44,19 @@ public class PlainJsonValueTests
         Assert.Contains("$.D", error.Message);
     }
 
+    [Fact]
+    public void ANumberJsonCannotHoldInAListOfStructsIsRefusedWithItsPathAndTheWriterGoesOn()
+    {
+        using var writer = new JsonUtf8Writer();
+
+        var error = Assert.Throws<NotSupportedException>(() =>
+            writer.Write(new Readings { Items = [new Reading { V = 1 }, new Reading { V = float.NaN }] }));
+
+        Assert.Contains("$.Items[1].V", error.Message);
+        Assert.Equal("""{"Items":[{"V":2}]}""",
+            System.Text.Encoding.UTF8.GetString(writer.Write(new Readings { Items = [new Reading { V = 2 }] })));
+    }
+
     [Theory]
     [InlineData("quote \" and backslash \\ and slash /")]
     [InlineData("lines\r\nand\ttabs and \0 and \u001f")]
@@ -144,6 +157,18 @@ public class PlainJsonValueTests
 
         // The text, a writer and a few small objects: no string per value, no buffer left behind.
         Assert.InRange(allocated, 0, text.Length * sizeof(char) + 2048);
+    }
+
+    [Serializable]
+    private struct Reading
+    {
+        public float V;
+    }
+
+    [Serializable]
+    private sealed class Readings
+    {
+        public List<Reading> Items = new();
     }
 
     [Serializable]
