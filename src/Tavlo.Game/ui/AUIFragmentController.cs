@@ -32,13 +32,18 @@ public abstract class AUIFragmentController : Component
     public void ShowUIFragment(UIFragmentName name, object? data)
     {
         var fragment = RequireUIFragment(name);
-        DebugLog.Log("fragments " + name);
+        // The messages are only spelled out where the log is read: a window opens without garbage in a release run.
+        var logging = DebugLog.Enabled;
+        if (logging)
+            DebugLog.Log("fragments " + name);
         if (fragment.IsDestroyed || fragment.SceneObject.IsDestroyed)
         {
-            DebugLog.Log("fragment null " + name);
+            if (logging)
+                DebugLog.Log("fragment null " + name);
             return;
         }
-        DebugLog.Log("ShowUIFragment " + name);
+        if (logging)
+            DebugLog.Log("ShowUIFragment " + name);
         ShowUIFragment(fragment, data);
     }
 

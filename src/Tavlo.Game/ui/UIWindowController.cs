@@ -123,9 +123,12 @@ public sealed class UIWindowController : AUIFragmentController
     private Action ClosedCallback(UIFragment closing)
     {
         if (!_closedCallbacks.TryGetValue(closing, out var callback))
-            _closedCallbacks[closing] = callback = () => OnClosed(closing);
+            _closedCallbacks[closing] = callback = NewClosedCallback(closing);
         return callback;
     }
+
+    // Apart, so only a window's first close makes the closure: a lambda's capture is made on entering its method.
+    private Action NewClosedCallback(UIFragment closing) => () => OnClosed(closing);
 
     // Also reached late, when another window was shown while this one shrank: that show owns the input and the queue.
     private void OnClosed(UIFragment closed)

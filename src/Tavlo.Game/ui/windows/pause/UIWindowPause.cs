@@ -16,6 +16,8 @@ public sealed class UIWindowPause : UIFragment
     [SerializeField] private Button? _howToPlayButton;
     [SerializeField] private Label? _levelText;
     private List<ShownOverPause> _shownOverPause = new();
+    private string? _shownFormat;
+    private int _shownLevel = -1;
 
     public override UIFragmentName FragmentName => UIFragmentName.Pause;
 
@@ -69,8 +71,11 @@ public sealed class UIWindowPause : UIFragment
         var level = (AllServices.Container.Single<ILevelLauncher>() as LevelLauncher)?.CurrentLevel ?? 0;
         if (_levelText is null)
             return;
-        _levelText.Text = level > 0 && LocalizationService.Instance is { } localization
-            ? string.Format(localization.GetTextByKey("Level {0}"), level)
-            : "";
+        var format = level > 0 && LocalizationService.Instance is { } localization ? localization.GetTextByKey("Level {0}") : null;
+        // Spelled out again only when the level or the language changed since the window last opened.
+        if (format == _shownFormat && level == _shownLevel)
+            return;
+        (_shownFormat, _shownLevel) = (format, level);
+        _levelText.Text = format is null ? "" : string.Format(format, level);
     }
 }
