@@ -9,7 +9,7 @@ public sealed class SkinView : Component
 {
     [SerializeField] private Skin? _skin;
     [SerializeField] private Toggle? _toggle;
-    [SerializeField] private SceneObject? _selectedMark;
+    [SerializeField] private SceneObject[] _selectedMarks = [];
     private IPersistantProgressService? _persistantProgress;
     private Action<bool>? _onClick;
 
@@ -40,15 +40,19 @@ public sealed class SkinView : Component
         Selected?.Invoke();
     }
 
-    /// <summary>The mark of the chosen skin follows the toggle.</summary>
-    public void ShowSelection() => _selectedMark?.SetActive(_toggle?.IsOn == true);
+    /// <summary>The marks of the chosen skin follow the toggle.</summary>
+    public void ShowSelection()
+    {
+        foreach (var mark in _selectedMarks)
+            mark.SetActive(_toggle?.IsOn == true);
+    }
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
-    internal void Construct(Skin skin, Toggle toggle, SceneObject selectedMark)
+    internal void Construct(Skin skin, Toggle toggle, SceneObject[] selectedMarks)
     {
         _skin = skin;
         _toggle = toggle;
-        _selectedMark = selectedMark;
+        _selectedMarks = selectedMarks;
     }
 
     protected override void OnCreate()

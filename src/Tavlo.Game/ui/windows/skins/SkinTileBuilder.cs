@@ -31,7 +31,7 @@ internal sealed class SkinTileBuilder(ContentLibrary content, ToggleGroup group)
         var lockImage = Lock(tile);
         var toggle = Toggle(tile);
         var view = tile.SceneObject.AddComponent<SkinView>();
-        view.Construct(skin, toggle, SelectedMark(tile));
+        view.Construct(skin, toggle, SelectedMarks(tile));
         ScenePieces.AddConfigured<SkinLocker>(tile.SceneObject, locker => locker.Construct(lockImage));
         if (skin is SkinCoins)
             AddPrice(tile);
@@ -64,24 +64,17 @@ internal sealed class SkinTileBuilder(ContentLibrary content, ToggleGroup group)
         return node.SceneObject;
     }
 
-    // Drawn over the tile's rim: a gold frame and a badge where the buttons of the locked ones stand.
-    private static SceneObject SelectedMark(Transform tile)
+    // A gold glow round the tile's rim, behind it, and a badge where the buttons of the locked ones stand.
+    private static SceneObject[] SelectedMarks(Transform tile)
     {
-        var mark = ScenePieces.Node("Selected", tile, Vector2.Zero, TileSize).Transform;
-        var (w, h) = (TileSize.X + 2 * Frame, TileSize.Y + 2 * Frame);
-        foreach (var (at, size) in new[]
-                 {
-                     (new Vector2(0, h / 2 - Frame / 2), new Vector2(w, Frame)),
-                     (new Vector2(0, -h / 2 + Frame / 2), new Vector2(w, Frame)),
-                     (new Vector2(-w / 2 + Frame / 2, 0), new Vector2(Frame, h)),
-                     (new Vector2(w / 2 - Frame / 2, 0), new Vector2(Frame, h)),
-                 })
-            ScenePieces.Box("Frame", mark, at, size, Palette.Glow, Frame / 2);
-        var badge = ScenePieces.Box("Badge", mark, new Vector2(0, StatusY), new Vector2(300, 84), Palette.Glow, 42).Transform;
+        var glow = ScenePieces.Box("Selected Glow", tile, Vector2.Zero, TileSize + new Vector2(12 + 2 * Frame),
+            Palette.Glow, 34 + Frame);
+        glow.Transform.SetSiblingIndex(0);
+        var badge = ScenePieces.Box("Selected", tile, new Vector2(0, StatusY), new Vector2(300, 84), Palette.Glow, 42).Transform;
         ScenePieces.Text("Tick", badge, new Vector2(-112, 2), new Vector2(60, 70), "✓", 48, Palette.Ink, bold: true);
-        ScenePieces.Text("Label", badge, new Vector2(22, 2), new Vector2(200, 70), SkinsWindowBuilder.SelectedText, 40, Palette.Ink,
-            bold: true).Localized();
-        return mark.SceneObject;
+        ScenePieces.Text("Label", badge, new Vector2(22, 2), new Vector2(200, 70), SkinsWindowBuilder.SelectedText, 40,
+            Palette.Ink, bold: true).Localized();
+        return [glow.SceneObject, badge.SceneObject];
     }
 
     private void AddPrice(Transform tile)
