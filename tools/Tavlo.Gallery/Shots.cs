@@ -37,6 +37,7 @@ internal static class Shots
         .. SkinShots.All,
         .. ShopShots.All,
         .. AchievementShots.All,
+        .. BoosterShots.All,
     ];
 
     private static LevelProgress? RunningLevel() => SceneObject.FindObjectOfType<LevelProgress>();

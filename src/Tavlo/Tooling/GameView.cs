@@ -30,8 +30,6 @@ internal sealed class GameView(RaylibHost host)
 
     public PlayerProgress? Progress => AllServices.Container.Single<IPersistantProgressService>()?.Progress;
 
-    public IBoostersContainer? Boosters => AllServices.Container.Single<IBoostersContainer>();
-
     public FocusRing? Focus => host.World.GetService<FocusRing>();
 
     /// <summary>Input is locked (a move, a shuffle, a window's transition) or a stack on the board still moves.</summary>

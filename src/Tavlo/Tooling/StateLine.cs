@@ -22,7 +22,6 @@ internal static class StateLine
         new("stars", LevelState.WriteStars),
         new("goals", LevelState.WriteGoals),
         new("bomb", LevelState.WriteBomb),
-        new("boosters", BoosterState.WriteCounts),
         new("armedBooster", BoosterState.WriteArmed),
         new("cells", CellsState.Write),
         new("ad", WriteAd),

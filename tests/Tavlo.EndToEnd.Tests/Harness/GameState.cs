@@ -9,7 +9,7 @@ public sealed record GameState(
     GameState.Goal[] Goals, GameState.BombOnBoard? Bomb, GameState.Cell[] Cells, GameState.AdState? Ad = null,
     GameState.Button[]? Buttons = null, string? Focus = null, int? Skin = null, int[]? BoughtSkins = null,
     int[]? CardSkins = null, GameState.AchievementsState? Achievements = null, string? ShopTab = null,
-    Dictionary<string, int>? Boosters = null)
+    Dictionary<string, int>? Boosters = null, string? ArmedBooster = null)
 {
     public const string Prefix = "state ";
 

@@ -60,6 +60,10 @@ public sealed class BoosterBarFixture : IDisposable
 
     public static bool Shows(BoosterType type, string part) => Button(type).Find(part)!.SceneObject.ActiveInHierarchy;
 
+    /// <summary>The glow behind the button, shown while the booster is armed.</summary>
+    public static bool IsGlowing(BoosterType type) =>
+        Button(type).Parent!.Find("Glows")!.Find(type + " Glow")!.SceneObject.ActiveInHierarchy;
+
     public static string CountText(BoosterType type) => Button(type).Find("Count")!.Find("Value")!.SceneObject.GetComponent<Label>()!.Text;
 
     public static bool Accepts(BoosterType type) => Button(type).SceneObject.GetComponent<Button>()!.IsInteractable();

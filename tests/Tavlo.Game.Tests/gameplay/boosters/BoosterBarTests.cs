@@ -56,7 +56,7 @@ public sealed class BoosterBarTests : SharedStateTest
             Assert.Equal(prompt is not null, Prompt.IsShown);
             if (prompt is not null)
                 Assert.Equal(prompt, Prompt.Text);
-            Assert.Equal(armed is not null, Shows(press, "Armed Glow"));
+            Assert.Equal(armed is not null, IsGlowing(press));
         }
         Assert.All(BoosterBarFixture.Order, type => Assert.Equal("2", CountText(type)));
         Assert.Empty(_f.Used);
@@ -193,7 +193,7 @@ public sealed class BoosterBarTests : SharedStateTest
 
         Assert.Null(Armed);
         Assert.False(Prompt.IsShown);
-        Assert.False(Shows(Delete, "Armed Glow"));
+        Assert.False(IsGlowing(Delete));
     }
 
     [Fact]

@@ -42,20 +42,22 @@ internal static class BoosterBarBuilder
         ScenePieces.Box("Band", bar, Vector2.Zero, new Vector2(Order.Length * Pitch + 12, BarHeight - 12),
             Palette.Night.WithAlpha(0.55f), BarHeight / 2 - 6);
         var effect = JokerEffectTemplate(content);
+        // Behind every button, so an armed one's glow shows round it and never over its neighbours.
+        var glows = ScenePieces.Node("Glows", bar, Vector2.Zero, Vector2.Zero).Transform;
         var buttons = new List<Transform>();
         for (var i = 0; i < Order.Length; i++)
         {
             var at = new Vector2((i - (Order.Length - 1) / 2f) * Pitch, 0);
-            buttons.Add(BoosterButton(bar, at, Order[i], i, board, content, effect));
+            buttons.Add(BoosterButton(bar, at, Order[i], i, board, content, effect, glows));
         }
         return ScenePieces.AddConfigured<BoosterKeys>(bar.SceneObject, keys => keys.Construct(buttons));
     }
 
     private static Transform BoosterButton(Transform bar, Vector2 at, BoosterType type, int index, Board board,
-        ContentLibrary content, SceneObject effect)
+        ContentLibrary content, SceneObject effect, Transform glows)
     {
         var root = ScenePieces.Node(type + " Booster", bar, at, new Vector2(Diameter)).Transform;
-        var glow = ScenePieces.Box("Armed Glow", root, Vector2.Zero, new Vector2(Diameter + 58), Palette.Glow, Diameter / 2 + 29);
+        var glow = ScenePieces.Box(type + " Glow", glows, at, new Vector2(Diameter + 84), Palette.Glow, Diameter / 2 + 42);
         glow.SceneObject.SetActive(false);
         var area = ScenePieces.Node("Rotating Area", root, Vector2.Zero, new Vector2(Diameter)).Transform;
         var face = Face(area, content.LoadSprite("UI/Booster" + type));

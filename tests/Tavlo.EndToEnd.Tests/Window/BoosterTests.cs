@@ -1,0 +1,74 @@
+using Tavlo.EndToEnd.Tests.Harness;
+
+namespace Tavlo.EndToEnd.Tests.Window;
+
+/// <summary>
+/// The booster bar of level 1 in the real window: a joker armed by its key and one by the mouse, each turning a
+/// lone card into its joker, read from the state line; the prompt and the changed card are checked on screenshots.
+/// </summary>
+[Collection(WindowTestsCollection.Name)]
+public sealed class BoosterTests(XServer x)
+{
+    private const string Seed = "20261223";
+
+    // On the pause button, which the prompt covers while a booster is armed; the prompt's body is night green.
+    private static readonly (int X, int Y) UnderPrompt = (35, 42);
+    private static readonly (byte, byte, byte) PromptNight = (6, 36, 23);
+
+    [Fact]
+    public void AJokerArmedByItsKeyAndOneArmedByTheMouseEachTurnALoneCardIntoItsJoker()
+    {
+        using var window = new GameWindow(x, options: ["--seed", Seed]);
+        var start = Level.OneAtRest(window);
+        Assert.Equal(new Dictionary<string, int>
+        {
+            ["RedJoker"] = 2, ["BlackJoker"] = 2, ["Shuffle"] = 2, ["Delete"] = 2, ["RemoveBomb"] = 2,
+        }, start.Boosters);
+        Assert.Null(start.ArmedBooster);
+        var before = window.Screenshots().Window;
+
+        window.Input.Key(window.Id, "1");
+        window.WaitForState(state => state.ArmedBooster == "RedJoker", "the red joker armed by its key");
+        var prompt = WaitForShot(window, shot => IsNear(shot[UnderPrompt.X, UnderPrompt.Y], PromptNight));
+        Assert.True(IsNear(prompt[UnderPrompt.X, UnderPrompt.Y], PromptNight), "the prompt never slid in");
+
+        var red = Apply(window, start.Cells[5], "jokerr", "RedJoker");
+        // The prompt slides away in a fifth of a second.
+        var changed = WaitForShot(window, shot => !IsNear(shot[UnderPrompt.X, UnderPrompt.Y], PromptNight));
+        Assert.False(IsNear(changed[UnderPrompt.X, UnderPrompt.Y], PromptNight), "the prompt is still shown");
+        Assert.False(IsNear(changed[red.At![0], red.At[1]], before[red.At[0], red.At[1]]), "the card looks the same");
+
+        var armed = window.State();
+        var (bx, by) = armed.ButtonAt("BlackJoker Booster");
+        window.Click(bx, by);
+        window.WaitForState(state => state.ArmedBooster == "BlackJoker", "the black joker armed by the mouse");
+        var lone = armed.Cells.First(cell => cell.Cards.Length == 1 && cell.Cards[0] != "jokerr" && cell.At is not null);
+        Apply(window, lone, "jokerc", "BlackJoker");
+    }
+
+    private static GameState.Cell Apply(GameWindow window, GameState.Cell cell, string joker, string booster)
+    {
+        window.Click(cell.At![0], cell.At[1]);
+        var after = window.WaitForState(state => state.ArmedBooster is null && state.IsPlayable
+                && state.Cells.Any(c => c.Cards.SequenceEqual([joker])),
+            $"the {booster} spent on a lone card");
+        Assert.Equal(1, after.Boosters![booster]);
+        Assert.Equal(20, after.Moves);
+        return after.Cells.First(c => c.Cards.SequenceEqual([joker]));
+    }
+
+    private static PngImage WaitForShot(GameWindow window, Func<PngImage, bool> wanted)
+    {
+        var deadline = DateTime.UtcNow + GameProcess.Patience;
+        while (true)
+        {
+            var shot = window.Screenshots().Window;
+            if (wanted(shot) || DateTime.UtcNow > deadline)
+                return shot;
+            Thread.Sleep(100);
+        }
+    }
+
+    private static bool IsNear((byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
+        Math.Abs(a.R - b.R) <= 10 && Math.Abs(a.G - b.G) <= 10 && Math.Abs(a.B - b.B) <= 10;
+}
