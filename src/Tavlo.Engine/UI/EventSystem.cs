@@ -154,11 +154,12 @@ public sealed class EventSystem : IFrameSystem
     {
         if (BackPressed is null)
             return;
-        foreach (var listener in BackPressed.GetInvocationList())
+        // Walked without copying the list into an array, so a back press makes no garbage.
+        foreach (var listener in Delegate.EnumerateInvocationList(BackPressed))
         {
             try
             {
-                ((Action)listener)();
+                listener();
             }
             catch (Exception e)
             {
