@@ -37,9 +37,10 @@ internal static class BoosterShots
             foreach (var type in Enum.GetValues<BoosterType>())
                 Counts.ChangeBoosterAmount(type, -Counts.GetBoosterAmount(type));
         }),
-        new("loader", run => run.UI.ShowWaitingLoader(null, null), Seconds: 2.5f),
         Shot.Window("message-nointernet", UIFragmentName.NoInternet),
         Shot.Window("message-adsnotfound", UIFragmentName.AdsNotFound),
+        // Last: the loader stays over whatever follows until it gives up.
+        new("loader", run => run.UI.ShowWaitingLoader(null, null), Seconds: 2.5f),
     ];
 
     private static Board Board => AllServices.Container.Single<ISceneElementsProvider>()!.Board;

@@ -27,8 +27,13 @@ internal sealed class GalleryRun(RaylibHost host)
 
     public void Frames(int count)
     {
+        // Asked for, every frame runs at once: a still game would otherwise sleep until something is due, and a
+        // level with nothing due sleeps until input that never comes.
         for (var i = 0; i < count; i++)
+        {
+            host.RequestRedraw();
             host.RunFrame();
+        }
     }
 
     public void Press(params Key[] keys)

@@ -14,6 +14,9 @@ internal static class LoaderBuilder
     private static readonly string[] Suits = ["♠", "♥", "♣", "♦"];
     private const float Radius = 110f;
 
+    /// <summary>What the player waits for, under the circling suits.</summary>
+    public const string Caption = "Looking for a video for you";
+
     public static UILoaderWaitingScreen Build()
     {
         var root = Canvas.CreateRoot("Loader", SortOrder).Transform;
@@ -30,7 +33,9 @@ internal static class LoaderBuilder
                 new Vector2(90), Suits[i], 76, colour);
         }
         spinner.SceneObject.AddComponent<LoaderSpinner>();
-        var close = UIPieces.RoundButton("Close Button", root, new Vector2(0, -260), 130, "×", 90);
+        ScenePieces.ShadowedText("Caption", root, new Vector2(0, -130), new Vector2(900, 80), Caption, 50, Palette.Cream,
+            words: true);
+        var close = UIPieces.RoundButton("Close Button", root, new Vector2(0, -300), 130, "×", 90);
         var loader = ScenePieces.AddConfigured<UILoaderWaitingScreen>(root.SceneObject,
             l => l.Construct(close.SceneObject));
         root.SceneObject.SetActive(false);
