@@ -9,8 +9,6 @@ public sealed class RewardedAdErrorHandler : Component
 {
     [SerializeField] private UIFragmentName _windowToShow;
 
-    public UIFragmentName WindowToShow => _windowToShow;
-
     /// <summary>The error message was closed: the window that hosted the button opens again.</summary>
     public void OnErrorWindowClose() => AllServices.Container.Single<IUIController>()?.ShowUIWindow(_windowToShow);
 

@@ -11,9 +11,6 @@ public abstract class RewardedVideoBtn : ActionButton
 {
     private bool _rewarded;
 
-    /// <summary>The reward was granted since the button was last enabled.</summary>
-    public bool Rewarded => _rewarded;
-
     public override void OnClick()
     {
         var errorHandler = GetComponent<RewardedAdErrorHandler>();

@@ -17,8 +17,6 @@ public sealed class RewardedVideoBtnShop : ActionButton
     /// <summary>Raised after the bundle was granted.</summary>
     public event Action? Watched;
 
-    public GoodValuesList GoodValuesList => _goodValuesList;
-
     // Without an error action a message window simply closes.
     public override void OnClick() => RewardedAdWrapper.Instance?.ShowAd(OnWatchedReward, null);
 

@@ -15,8 +15,6 @@ public sealed class GoodBooster : Good
 
     public GoodBooster(BoosterType boosterType) => _boosterType = boosterType;
 
-    public BoosterType BoosterType => _boosterType;
-
     public override void Receive(int amount) =>
         AllServices.Container.Single<IBoostersContainer>()?.ChangeBoosterAmount(_boosterType, amount);
 }

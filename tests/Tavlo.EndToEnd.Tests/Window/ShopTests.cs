@@ -90,10 +90,16 @@ public sealed class ShopTests(XServer x)
 
     private static void Key(GameWindow window, string key) => window.Input.Key(window.Id, key);
 
+    // Each Tab is awaited in the state line before the next, so none is taken for one that has not landed yet.
     private static void FocusWithTab(GameWindow window, string button)
     {
-        for (var i = 0; i < 20 && window.State().Focus != button; i++)
+        var focus = window.State().Focus;
+        for (var i = 0; i < 20 && focus != button; i++)
+        {
+            var before = focus;
             Key(window, "Tab");
-        Assert.Equal(button, window.State().Focus);
+            focus = window.WaitForState(s => s.Focus != before, "the focus to move on").Focus;
+        }
+        Assert.Equal(button, focus);
     }
 }
