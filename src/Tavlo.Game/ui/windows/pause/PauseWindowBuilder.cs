@@ -17,7 +17,9 @@ internal static class PauseWindowBuilder
 {
     private static readonly Vector2 Size = new(800, 1080);
     private const float CentreY = -170f;
-    private static readonly Vector2 ChoiceSize = new(560, 140);
+    private static readonly Vector2 ChoiceSize = new(560, 130);
+    private const float ChoicePitch = 150f;
+    private const float FirstChoiceY = 250f;
 
     public static void Build(Transform windows, ContentLibrary content)
     {
@@ -27,15 +29,17 @@ internal static class PauseWindowBuilder
         // The window itself stays at the middle, where every window is put; its card sits lower.
         var panel = UIPieces.Panel("Panel", window.Transform, new Vector2(0, CentreY), Size);
         WindowPieces.Ribbon(panel, new Vector2(0, Size.Y / 2 - 10), "Pause");
-        var level = ScenePieces.Text("Level", panel, new Vector2(0, 380), new Vector2(620, 90), "", 60, Palette.Ink, bold: true)
+        var level = ScenePieces.Text("Level", panel, new Vector2(0, 395), new Vector2(620, 80), "", 58, Palette.Ink, bold: true)
             .FittedToWidth();
-        var resume = UIPieces.GoldButton("Continue Button", panel, new Vector2(0, 225), ChoiceSize + new Vector2(0, 20),
-            "Continue", 72);
+        var resume = UIPieces.GoldButton("Continue Button", panel, Choice(0), ChoiceSize + new Vector2(0, 20), "Continue", 70);
         resume.SceneObject.AddComponent<ButtonBack>();
-        var restart = UIPieces.CreamButton("Restart Button", panel, new Vector2(0, 60), ChoiceSize, "Restart", 62);
-        var rules = UIPieces.CreamButton("How To Play Button", panel, new Vector2(0, -100), ChoiceSize, "How to play", 62);
-        var exit = UIPieces.CreamButton("Exit Button", panel, new Vector2(0, -260), ChoiceSize, "Exit", 62);
-        SettingsWindowBuilder.SoundSwitches(panel, content, new Vector2(0, -385), 130, 190);
+        var restart = UIPieces.CreamButton("Restart Button", panel, Choice(1), ChoiceSize, "Restart", 60);
+        var rules = UIPieces.CreamButton("How To Play Button", panel, Choice(2), ChoiceSize, "How to play", 60);
+        var exit = UIPieces.CreamButton("Exit Button", panel, Choice(3), ChoiceSize, "Exit", 60);
+        // The switches stand clear of the last choice and their names clear of the card's inlay.
+        SettingsWindowBuilder.SoundSwitches(panel, content, Choice(4) - new Vector2(0, 5), 120, 200);
         window.AddComponent<UIWindowPause>().Construct(restart, exit, rules, level);
     }
+
+    private static Vector2 Choice(int index) => new(0, FirstChoiceY - index * ChoicePitch - (index > 0 ? 5 : 0));
 }

@@ -25,14 +25,14 @@ internal static class SettingsWindowBuilder
     public const string MailSprite = "UI/Mail";
     public const string GlobeSprite = "UI/Globe";
 
-    private static readonly Vector2 Size = new(860, 1300);
-    private static readonly Vector2 RowSize = new(640, 130);
+    private static readonly Vector2 Size = new(860, 1180);
+    private static readonly Vector2 RowSize = new(700, 130);
     private const float RowPitch = 150f;
 
     public static void Build(Transform windows, ContentLibrary content)
     {
         var (window, panel) = WindowPieces.Framed("Settings", windows, Size, "Settings");
-        SoundSwitches(panel, content, new Vector2(0, 300), 180, 300);
+        SoundSwitches(panel, content, new Vector2(0, 290), 180, 300);
         var rows = new[]
         {
             ("Language Button", GlobeSprite, "Language"),
@@ -42,7 +42,7 @@ internal static class SettingsWindowBuilder
         };
         var buttons = new Button[rows.Length];
         for (var i = 0; i < rows.Length; i++)
-            buttons[i] = WideButton(panel, new Vector2(0, 30 - i * RowPitch), rows[i].Item1, content.LoadSprite(rows[i].Item2), rows[i].Item3);
+            buttons[i] = WideButton(panel, new Vector2(0, 20 - i * RowPitch), rows[i].Item1, content.LoadSprite(rows[i].Item2), rows[i].Item3);
         buttons[3].SceneObject.AddComponent<FeedbackButton>();
         window.AddComponent<UIWindowSettings>().Construct(buttons[0], buttons[1], buttons[2]);
     }
@@ -92,7 +92,7 @@ internal static class SettingsWindowBuilder
         picture.Transform.LocalPosition = new Vector3(-RowSize.X / 2 + 84, 2, 0);
         var label = button.Transform.Find("Label")!;
         label.LocalPosition = new Vector3(44, 4, 0);
-        label.SceneObject.GetComponent<FitLabelWidth>()!.MaxWidth = RowSize.X - 220;
+        label.SceneObject.GetComponent<FitLabelWidth>()!.MaxWidth = RowSize.X - 170;
         return button;
     }
 }
