@@ -106,7 +106,9 @@ internal static class UIPieces
         ScenePieces.Box("Rim", plate, Vector2.Zero, size - new Vector2(8), Gold.WithAlpha(0.3f), size.Y / 2 - 4);
         ScenePieces.Box("Fill", plate, Vector2.Zero, size - new Vector2(14), Night.WithAlpha(0.95f), size.Y / 2 - 7);
         ScenePieces.Picture("Coin", plate, new Vector2(-size.X / 2 + 52, 0), new Vector2(104), coin);
-        var amount = ScenePieces.Text("Amount", plate, new Vector2(40, 2), new Vector2(190, 80), "0", 60, Cream, bold: true);
+        // A purse of many digits shrinks its number rather than run past the plate.
+        var amount = ScenePieces.Text("Amount", plate, new Vector2(40, 2), new Vector2(190, 80), "0", 60, Cream, bold: true)
+            .FittedToWidth();
         amount.SceneObject.AddComponent<CoinsAmountText>();
         return amount;
     }

@@ -229,6 +229,25 @@ public sealed class LevelMapTests : SharedStateTest
     }
 
     [Fact]
+    public void OnlyTheFocusedMedallionStandsLargerAndNoneOnceTheMapIsLeft()
+    {
+        OpenMap(Player(6));
+
+        _game!.Host.PressKey(Key.Down).Step();
+        Assert.Equal([7], StandingLarger());
+        _game.Host.PressKey(Key.Down).Step();
+        Assert.Equal([6], StandingLarger());
+
+        _game.Host.PressKey(Key.Escape).Step();
+        Assert.Equal(UIFragmentName.Lobby, _game.UI!.CurrentScreen!.FragmentName);
+        Assert.Empty(StandingLarger());
+    }
+
+    private static IEnumerable<int> StandingLarger() =>
+        SceneObject.FindObjectsOfType<LevelStartButton>(includeInactive: true)
+            .Where(b => b.Transform.LocalScale.X > 1.01f).Select(b => b.LevelNumber);
+
+    [Fact]
     public void EnterOnTheFocusedNextLevelStartsIt()
     {
         OpenMap(Player(6));
