@@ -46,6 +46,27 @@ public sealed class BoosterTests(XServer x)
         Apply(window, lone, "jokerc", "BlackJoker");
     }
 
+    [Fact]
+    public void TheShuffleActsAtOnceAndTheDeleteTakesALoneCardForAMove()
+    {
+        using var window = new GameWindow(x, options: ["--seed", Seed]);
+        var start = Level.OneAtRest(window);
+
+        window.Input.Key(window.Id, "3");
+        var shuffled = window.WaitForState(state => state.Boosters?["Shuffle"] == 1 && state.IsPlayable, "the shuffle spent");
+        Assert.Equal(20, shuffled.Moves);
+        Assert.Null(shuffled.ArmedBooster);
+
+        window.Input.Key(window.Id, "4");
+        window.WaitForState(state => state.ArmedBooster == "Delete", "the delete booster armed by its key");
+        var lone = shuffled.Cells.First(cell => cell.Cards.Length == 1 && cell.At is not null);
+        window.Click(lone.At![0], lone.At[1]);
+        var after = window.WaitForState(state => state.Moves == 19 && state.IsPlayable, "the lone card taken for a move");
+        Assert.Equal(1, after.Boosters!["Delete"]);
+        Assert.Null(after.ArmedBooster);
+        Assert.Equal(start.Cells.Length, after.Cells.Length);
+    }
+
     private static GameState.Cell Apply(GameWindow window, GameState.Cell cell, string joker, string booster)
     {
         window.Click(cell.At![0], cell.At[1]);
