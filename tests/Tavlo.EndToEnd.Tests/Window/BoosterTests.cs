@@ -67,6 +67,28 @@ public sealed class BoosterTests(XServer x)
         Assert.Equal(start.Cells.Length, after.Cells.Length);
     }
 
+    [Fact]
+    public void WithNoShuffleLeftItsKeyOpensARewardedVideoThatGivesOneWhenWatched()
+    {
+        using var window = new GameWindow(x, options: ["--seed", Seed]);
+        Level.OneAtRest(window);
+        for (var left = 1; left >= 0; left--)
+        {
+            window.Input.Key(window.Id, "3");
+            window.WaitForState(state => state.Boosters?["Shuffle"] == left && state.IsPlayable, $"{left} shuffles left");
+        }
+
+        window.Input.Key(window.Id, "3");
+        window.WaitForState(state => state.Ad is not null, "the rewarded video over the game");
+        window.WaitForState(state => state.Ad?.CountdownOver == true, "the video watched to its end");
+        window.Input.Key(window.Id, "Return");
+
+        var after = window.WaitForState(state => state.Ad is null && state.Boosters?["Shuffle"] == 1 && state.IsPlayable,
+            "one shuffle given for the video");
+        Assert.Equal(20, after.Moves);
+        Assert.Null(after.Window);
+    }
+
     private static GameState.Cell Apply(GameWindow window, GameState.Cell cell, string joker, string booster)
     {
         window.Click(cell.At![0], cell.At[1]);
