@@ -27,7 +27,7 @@ public sealed class AchievementCompletedView : Component
         if (_textTargetCompleted is not null)
             _textTargetCompleted.Text = AchievementTexts.Target(data);
         if (_textTitleCompleted is not null)
-            _textTitleCompleted.Text = AchievementTexts.Localized(data.Config.TitleKey);
+            _textTitleCompleted.Text = AchievementTexts.Title(data);
         _completedFlag?.SetActive(true);
         _completionAnim?.SceneObject.SetActive(false);
     }

@@ -27,7 +27,7 @@ public sealed class AchievementInProgressView : Component
         if (data.Done)
             return;
         if (_textTitle is not null)
-            _textTitle.Text = AchievementTexts.Localized(data.Config.TitleKey);
+            _textTitle.Text = AchievementTexts.Title(data);
         if (_textTargetTop is not null)
             _textTargetTop.Text = AchievementTexts.Target(data);
         if (_textCurrentProgress is not null)

@@ -8,6 +8,20 @@ namespace Tavlo.Game.Localization;
 /// </summary>
 public static class CsvRow
 {
+    private const char ByteOrderMark = '\uFEFF';
+
+    /// <summary>
+    /// The lines of a table's text; a byte-order mark starting the text and a carriage return ending a line are not
+    /// part of them, as spreadsheets on Windows write both.
+    /// </summary>
+    public static string[] Lines(string text)
+    {
+        var lines = text.TrimStart(ByteOrderMark).Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+            lines[i] = lines[i].TrimEnd('\r');
+        return lines;
+    }
+
     /// <summary>The fields of the line, or null when its quoting is broken, with the reason in <paramref name="problem"/>.</summary>
     public static List<string>? Split(string line, out string? problem)
     {

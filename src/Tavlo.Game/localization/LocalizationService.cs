@@ -17,6 +17,9 @@ public sealed class LocalizationService : SceneSingleton<LocalizationService>
     public const string StoreKey = "localization";
     public const string WrittenLineBreak = "\\n";
 
+    /// <summary>What a label shows for a key its table lacks, so the gap is plain to see.</summary>
+    public const string MissingKeyFormat = "[ERROR KEY {0}]";
+
     private static string _localization = DefaultLocalizationName;
 
     private readonly Dictionary<string, Dictionary<string, string>?> _tables = new();
@@ -41,9 +44,12 @@ public sealed class LocalizationService : SceneSingleton<LocalizationService>
         if (written.Length == 0)
             return "[EMPTY]";
         return localizationLibrary.TryGetValue(written, out var text)
-            ? text.Replace(WrittenLineBreak, "\n")
-            : string.Format("[ERROR KEY {0}]", written);
+            ? text.ParceNewLine()
+            : string.Format(MissingKeyFormat, written);
     }
+
+    /// <summary>The key's text in the current language; the key itself while no service runs (a test, a tool).</summary>
+    public static string TextOf(string key) => Instance?.GetTextByKey(key) ?? key;
 
     /// <summary>Forgets the language of an earlier world, as a fresh process would start.</summary>
     internal static new void Reset()

@@ -8,15 +8,13 @@ namespace Tavlo.Game.Localization;
 /// </summary>
 public static class LocalizationTable
 {
-    private const char ByteOrderMark = '\uFEFF';
-
     public static Dictionary<string, string> Parse(string text, ICollection<string> problems)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
-        var lines = text.TrimStart(ByteOrderMark).Split('\n');
+        var lines = CsvRow.Lines(text);
         for (var row = 1; row < lines.Length; row++)
         {
-            var fields = CsvRow.Split(lines[row].TrimEnd('\r'), out var problem);
+            var fields = CsvRow.Split(lines[row], out var problem);
             if (fields is null)
             {
                 problems.Add($"line {row + 1}: {problem}");

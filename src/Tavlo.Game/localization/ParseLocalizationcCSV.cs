@@ -39,12 +39,12 @@ public static class ParseLocalizationcCSV
 
     private static List<List<string>> Rows(string masterTable)
     {
-        var lines = masterTable.TrimStart('\uFEFF').Split('\n');
+        var lines = CsvRow.Lines(masterTable);
         // A final line feed leaves an empty last line, which is no row.
         var count = lines[^1].Length == 0 && lines.Length > 1 ? lines.Length - 1 : lines.Length;
         var rows = new List<List<string>>(count);
         for (var i = 0; i < count; i++)
-            rows.Add(CsvRow.Split(lines[i].TrimEnd('\r'), out var problem)
+            rows.Add(CsvRow.Split(lines[i], out var problem)
                 ?? throw new FormatException($"Master table, line {i + 1}: {problem}"));
         return rows;
     }

@@ -30,7 +30,7 @@ public sealed partial class UILocalizationKeys : UILocalization
         catch (FormatException)
         {
             DebugLog.LogError($"UILocalizationKeys on '{Name}': \"{Key}\" needs more than its {Keys.Length} keys");
-            return string.Format("[ERROR KEY {0}]", Key);
+            return string.Format(LocalizationService.MissingKeyFormat, Key);
         }
     }
 

@@ -41,9 +41,7 @@ public sealed class SkinLockerLevel : Component
         var locked = !_skinLockerLevel.Unlocked;
         _levelToUnlockText.SceneObject.SetActive(locked);
         if (locked)
-            _levelToUnlockText.Text = string.Format(CultureInfo.InvariantCulture, Caption(), _skinLockerLevel.LevelToUnlock);
+            _levelToUnlockText.Text = string.Format(CultureInfo.InvariantCulture, LocalizationService.TextOf(LevelKey),
+                _skinLockerLevel.LevelToUnlock);
     }
-
-    private static string Caption() =>
-        LocalizationService.Instance is { } localization ? localization.GetTextByKey(LevelKey) : LevelKey;
 }
