@@ -16,7 +16,6 @@ public sealed class AchievementsService : Component, IAchievementsService
 {
     public const float MinuteSeconds = 60f;
 
-    private AchievementsConfigsDB _achievementsConfigs = new();
     private IPersistantProgressService? _persistantProgress;
     private ISavedLoadService? _savedLoadService;
     private readonly List<AchievementLogic> _achievementLogics = new();
@@ -32,7 +31,6 @@ public sealed class AchievementsService : Component, IAchievementsService
     internal void Construct(IPersistantProgressService persistantProgress, ISavedLoadService savedLoadService,
         AchievementsConfigsDB catalogue)
     {
-        _achievementsConfigs = catalogue;
         _persistantProgress = persistantProgress;
         _savedLoadService = savedLoadService;
         _achievementLogics.Clear();
@@ -43,7 +41,7 @@ public sealed class AchievementsService : Component, IAchievementsService
             new AchievementLogicCollectHighCards(),
         ]);
         _achievementsData.Clear();
-        foreach (var config in _achievementsConfigs.AllAchievementConfigs)
+        foreach (var config in catalogue.AllAchievementConfigs)
             _achievementsData.Add(new AchievementData(config, persistantProgress));
     }
 

@@ -14,7 +14,6 @@ public sealed class SkinLockerCoins : Component
     [SerializeField] private Button? _buyButton;
     private SkinCoins? _skinCoins;
     private SkinView? _skinView;
-    private Action? _onBuyClick;
 
     public void OnBuyClick()
     {
@@ -44,8 +43,7 @@ public sealed class SkinLockerCoins : Component
         Setup();
         if (_coinsAmount is not null && _skinCoins is not null)
             _coinsAmount.Text = _skinCoins.Price.ToString(CultureInfo.InvariantCulture);
-        _onBuyClick = OnBuyClick;
-        _buyButton?.OnClick.AddListener(_onBuyClick);
+        _buyButton?.OnClick.AddListener(OnBuyClick);
     }
 
     protected override void OnEnable() => Setup();

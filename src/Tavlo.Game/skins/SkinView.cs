@@ -1,5 +1,6 @@
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
+using Tavlo.Game.Data;
 using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.Skins;
@@ -11,7 +12,6 @@ public sealed class SkinView : Component
     [SerializeField] private Toggle? _toggle;
     [SerializeField] private SceneObject[] _selectedMarks = [];
     private IPersistantProgressService? _persistantProgress;
-    private Action<bool>? _onClick;
 
     /// <summary>A skin has been chosen: every card shown redraws in the current one.</summary>
     public static event Action? Selected;
@@ -27,17 +27,22 @@ public sealed class SkinView : Component
             _toggle.IsOn = true;
     }
 
-    /// <summary>For a choice made outside the skins window.</summary>
+    /// <summary>Tells every card shown to redraw in the player's current skin.</summary>
     public static void RaiseSelected() => Selected?.Invoke();
+
+    /// <summary>Makes <paramref name="skin"/> the player's cards, saves the choice and redraws every card shown.</summary>
+    public static void Choose(Skin skin, PlayerProgress progress)
+    {
+        progress.SkinID = skin.ID;
+        AllServices.Container.Single<ISavedLoadService>()?.SaveProgress();
+        Selected?.Invoke();
+    }
 
     public void OnClick(bool isOn)
     {
         ShowSelection();
-        if (!isOn || _skin is null || _persistantProgress?.Progress is not { } progress)
-            return;
-        progress.SkinID = _skin.ID;
-        AllServices.Container.Single<ISavedLoadService>()?.SaveProgress();
-        Selected?.Invoke();
+        if (isOn && _skin is not null && _persistantProgress?.Progress is { } progress)
+            Choose(_skin, progress);
     }
 
     /// <summary>The marks of the chosen skin follow the toggle.</summary>
@@ -58,8 +63,7 @@ public sealed class SkinView : Component
     protected override void OnCreate()
     {
         _persistantProgress = AllServices.Container.Single<IPersistantProgressService>();
-        _onClick = OnClick;
-        _toggle?.OnValueChanged.AddListener(_onClick);
+        _toggle?.OnValueChanged.AddListener(OnClick);
         ShowSelection();
     }
 

@@ -49,11 +49,12 @@ public sealed class LocalizedViewsTests : SharedStateTest
     {
         _game.Host.Store.SetString(LocalizationService.StoreKey, "French");
         _game.Start();
-        var label = Label("", configure: o => o.AddComponent<UILocalizationKeys>().With(k =>
+        var label = Label("", configure: o =>
         {
-            k.Key = "{0} {1}";
-            k.Keys = ["Play", "Exit"];
-        }));
+            var keys = o.AddComponent<UILocalizationKeys>();
+            keys.Key = "{0} {1}";
+            keys.Keys = ["Play", "Exit"];
+        });
         _game.Host.Step();
         Assert.Equal("Jouer Quitter", label.Text);
 
@@ -209,14 +210,5 @@ public sealed class LocalizedViewsTests : SharedStateTest
         var on = marks.Find("Mark")!.SceneObject.ActiveSelf;
         Assert.NotEqual(on, marks.Find("No Mark")!.SceneObject.ActiveSelf);
         return on;
-    }
-}
-
-internal static class ComponentExtensions
-{
-    public static T With<T>(this T component, Action<T> configure)
-    {
-        configure(component);
-        return component;
     }
 }

@@ -38,17 +38,13 @@ public sealed class UIWindowNewSkin : UIFragment
         if (_icon is not null)
             _icon.Sprite = _skin?.Icon;
         if (_name is not null)
-            _name.Text = _skin is null ? "" : LocalizationService.Instance?.GetTextByKey(_skin.Name) ?? _skin.Name;
+            _name.Text = _skin is null ? "" : LocalizationService.TextOf(_skin.Name);
     }
 
     public void Apply()
     {
         if (_skin is not null && _persistantProgress?.Progress is { } progress)
-        {
-            progress.SkinID = _skin.ID;
-            AllServices.Container.Single<ISavedLoadService>()?.SaveProgress();
-            SkinView.RaiseSelected();
-        }
+            SkinView.Choose(_skin, progress);
         _uiController?.HideCurrentWindow();
     }
 
