@@ -14,11 +14,11 @@ namespace Tavlo.Game.UI.Windows.LanguageSelection;
 /// <summary>The language window: a ribbon title over two columns of language names, the current one ringed and ticked.</summary>
 internal static class LanguageSelectionWindowBuilder
 {
-    private static readonly Vector2 PanelSize = new(880, 1000);
+    private static readonly Vector2 PanelSize = new(880, 960);
     private static readonly Vector2 ButtonSize = new(390, 120);
     private const float TickX = 140f;
     private const float RowPitch = 150f;
-    private const float FirstRowY = 300f;
+    private const float FirstRowY = 280f;
 
     public static void Build(Transform windows)
     {
