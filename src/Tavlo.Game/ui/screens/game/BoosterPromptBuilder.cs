@@ -14,7 +14,9 @@ namespace Tavlo.Game.UI.Screens.Game;
 internal static class BoosterPromptBuilder
 {
     public const string PromptName = "Booster Prompt";
-    private static readonly Vector2 Size = new(1000, 124);
+    private static readonly Vector2 Size = new(1044, 124);
+    // Hung from the screen's top edge: a strap above the box reaches up past it, over the pause button's rim.
+    private static readonly Vector2 StrapSize = new(1044, 80);
 
     public static NotificationPanel Build(Transform screen)
     {
@@ -24,13 +26,14 @@ internal static class BoosterPromptBuilder
         panel.AddComponent<CanvasGroup>();
         // The box's pivot is its foot, so the pieces sit half its height up.
         var centre = new Vector2(0, Size.Y / 2);
+        ScenePieces.Box("Strap", panel.Transform, new Vector2(0, Size.Y + StrapSize.Y / 2 - 40), StrapSize, Palette.Night);
         ScenePieces.Box("Shadow", panel.Transform, centre + new Vector2(0, -12), Size + new Vector2(16), Color.Black.WithAlpha(0.45f), 40);
         ScenePieces.Box("Rim", panel.Transform, centre, Size + new Vector2(8), Palette.Glow, 40);
         var body = ScenePieces.Box("Body", panel.Transform, centre, Size, Palette.Night, 36);
         body.RaycastTarget = true;
         ScenePieces.Box("Inlay", panel.Transform, centre, Size - new Vector2(18), Palette.Gold.WithAlpha(0.16f), 28);
         ScenePieces.Box("Inlay Fill", panel.Transform, centre, Size - new Vector2(24), Palette.Night, 25);
-        ScenePieces.Text("Text", panel.Transform, centre, Size - new Vector2(70, 26), "", 42, Palette.Cream, bold: true).Wrapped();
+        ScenePieces.Text("Text", panel.Transform, centre, Size - new Vector2(70, 26), "", 38, Palette.Cream, bold: true).Wrapped();
         return ScenePieces.AddConfigured<NotificationPanel>(panel, _ => { });
     }
 }
