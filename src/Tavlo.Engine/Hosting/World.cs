@@ -163,7 +163,7 @@ public sealed class World
             if (!c.IsActiveAndEnabled || c.IsStarted || c.IsDestroyRequested || c.SceneObject.IsDestroyRequested)
                 continue;
             c.IsStarted = true;
-            c.Invoke(c.StartCallback, "OnStart");
+            c.Call(LifeStep.OnStart);
         }
     }
 
@@ -175,7 +175,7 @@ public sealed class World
             var c = _buffer[i];
             _buffer[i] = null!;
             if (c.IsActiveAndEnabled && c.IsStarted)
-                c.Invoke(c.UpdateCallback, "OnUpdate");
+                c.Call(LifeStep.OnUpdate);
         }
     }
 

@@ -85,10 +85,6 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _sceneObject = owner;
 
-    internal void CallStart() => OnStart();
-
-    internal void CallUpdate() => OnUpdate();
-
     internal void Activate()
     {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy)
@@ -96,14 +92,14 @@ public abstract class Component
         if (!IsCreated)
         {
             IsCreated = true;
-            Invoke(OnCreate, nameof(OnCreate));
+            Call(LifeStep.OnCreate);
         }
         if (!_enabled || IsEnabledState || IsDestroyed || !SceneObject.ActiveInHierarchy)
             return;
         IsEnabledState = true;
         _registeredWith = SceneObject.World;
         _registeredWith?.Register(this);
-        Invoke(_enable ??= OnEnable, nameof(OnEnable));
+        Call(LifeStep.OnEnable);
     }
 
     internal void Deactivate()
@@ -119,7 +115,7 @@ public abstract class Component
         // The world it joined, not the current one: moving under a template leaves no scene to ask.
         _registeredWith?.Unregister(this);
         _registeredWith = null;
-        Invoke(_disable ??= OnDisable, nameof(OnDisable));
+        Call(LifeStep.OnDisable);
     }
 
     internal void RequestDestroy()
@@ -143,20 +139,24 @@ public abstract class Component
         Deactivate();
         IsDestroyed = true;
         if (IsCreated)
-            Invoke(OnDestroy, nameof(OnDestroy));
+            Call(LifeStep.OnDestroy);
         SceneObject.RemoveComponent(this);
     }
 
-    // Cached so the per-frame calls, and the switching on and off of pooled objects, allocate nothing.
-    private Action? _start, _update, _enable, _disable;
-    internal Action StartCallback => _start ??= CallStart;
-    internal Action UpdateCallback => _update ??= CallUpdate;
-
-    internal void Invoke(Action callback, string step)
+    // Called straight, without a delegate, so neither a frame nor a component's birth or switching makes garbage.
+    internal void Call(LifeStep step)
     {
         try
         {
-            callback();
+            switch (step)
+            {
+                case LifeStep.OnCreate: OnCreate(); break;
+                case LifeStep.OnEnable: OnEnable(); break;
+                case LifeStep.OnStart: OnStart(); break;
+                case LifeStep.OnUpdate: OnUpdate(); break;
+                case LifeStep.OnDisable: OnDisable(); break;
+                default: OnDestroy(); break;
+            }
         }
         catch (Exception e)
         {

@@ -117,7 +117,10 @@ public sealed class LevelProgress : Component
     private void RebuildTasks()
     {
         foreach (var task in _tasks)
-            SceneObject.DestroyImmediate(task.SceneObject);
+            if (_tasksFactory is null)
+                SceneObject.DestroyImmediate(task.SceneObject);
+            else
+                _tasksFactory.ReleaseLevelTask(task);
         _tasks.Clear();
         if (_tasksFactory is null)
             return;

@@ -133,7 +133,7 @@ public sealed class GoalCountTests : SharedStateTest
     }
 
     [Fact]
-    public void The_views_stand_at_the_panels_goal_points_and_a_restart_builds_them_anew()
+    public void The_views_stand_at_the_panels_goal_points_and_a_restart_shows_three_views_set_up_anew()
     {
         var level = LevelFixture.Level(20, "1/4/h", "2/3/kk", 1000);
         _level.Start(level, Rows());
@@ -146,9 +146,29 @@ public sealed class GoalCountTests : SharedStateTest
 
         _level.Start(LevelFixture.Level(20, "3/2/s", "1/4/c", 800), Rows());
 
-        Assert.All(first, task => Assert.True(task.SceneObject.IsDestroyed));
-        Assert.Equal(3, _level.Progress.Transform.Children.Count(c => c.SceneObject.GetComponent<LevelTask>() is not null));
+        // A view of the level before is either set up again for a goal of its kind or switched off and kept.
+        Assert.All(first.Except(_level.Progress.Tasks), task => Assert.False(task.SceneObject.ActiveSelf));
+        Assert.Equal(3, _level.Progress.Transform.Children.Count(c => c.SceneObject.ActiveSelf && c.SceneObject.GetComponent<LevelTask>() is not null));
+        Assert.Equal(points, _level.Progress.Tasks.Select(task => task.Transform.Position));
+        Assert.Equal([TaskType.RemoveHighCardsOfSuit, TaskType.RemoveCardsOfSuits, TaskType.Score], _level.Progress.Tasks.Select(TypeOf));
         Assert.Equal([2, 4, 800], _level.Remaining());
+    }
+
+    [Fact]
+    public void A_view_of_a_met_goal_is_set_up_afresh_for_the_next_levels_goal_of_its_kind()
+    {
+        _level.Start(LevelFixture.Level(20, "1/1/h", "2/3/kk", 1000), Rows());
+        var suits = _level.Progress.Tasks[0];
+        suits.ProcessDestroyedStack(_level.F.SetPile(0, 0, "2h 3h 4h"));
+        Assert.True(suits.TaskIsDone());
+
+        _level.Start(LevelFixture.Level(20, "1/5/dh", "2/3/kk", 1000), Rows());
+
+        Assert.Same(suits, _level.Progress.Tasks[0]);
+        Assert.False(suits.TaskIsDone());
+        Assert.Equal("5", ValueText(suits));
+        Assert.True(suits._activeTask!.ActiveSelf);
+        Assert.False(suits._completedTask!.ActiveSelf);
     }
 
     private static TaskType TypeOf(LevelTask task) => task switch
