@@ -3,6 +3,7 @@ using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Audio;
 using Tavlo.Game.Infrastructure;
+using Tavlo.Game.Localization;
 using Tavlo.Game.Outreach;
 using Tavlo.Game.Tests.Infrastructure;
 using Tavlo.Game.UI;
@@ -47,6 +48,29 @@ public sealed class SettingsAndPauseTests : SharedStateTest
         _game.Host.PressKey(Key.Escape);
         _game.Host.Advance(1f);
         Assert.Null(UI.CurrentWindow);
+    }
+
+    [Theory]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Tab)]
+    public void TheKeysComeIntoTheSettingsOnTheMusicSwitchRatherThanTheCloseButton(Key key)
+    {
+        Open(Settings);
+
+        _game.Host.PressKey(key);
+
+        Assert.Equal("Music Switch", _game.Host.World.GetService<FocusRing>()!.Focused?.Name);
+    }
+
+    [Fact]
+    public void TheFirstArrowOnTheLanguageWindowLandsOnTheLanguageShown()
+    {
+        LocalizationService.Instance!.Localization = "Polish";
+        Open(LanguageSelection);
+
+        _game.Host.PressKey(Key.Up);
+
+        Assert.Equal("Polish Button", _game.Host.World.GetService<FocusRing>()!.Focused?.Name);
     }
 
     [Theory]

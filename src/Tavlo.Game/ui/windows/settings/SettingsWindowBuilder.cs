@@ -32,7 +32,8 @@ internal static class SettingsWindowBuilder
     public static void Build(Transform windows, ContentLibrary content)
     {
         var (window, panel) = WindowPieces.Framed("Settings", windows, Size, "Settings");
-        SoundSwitches(panel, content, new Vector2(0, 290), 180, 300);
+        // The keys come in on the music switch, not on the close button that reads first.
+        SoundSwitches(panel, content, new Vector2(0, 290), 180, 300).FocusFirst = true;
         var rows = new[]
         {
             ("Language Button", GlobeSprite, "Language"),
@@ -49,14 +50,15 @@ internal static class SettingsWindowBuilder
 
     /// <summary>
     /// The music and sound switches, round buttons side by side with their names beneath. A switched-off one
-    /// greys its picture, crosses it out and says so on a badge.
+    /// greys its picture, crosses it out and says so on a badge. Gives the music switch, the first of the two.
     /// </summary>
-    public static void SoundSwitches(Transform panel, ContentLibrary content, Vector2 centre, float diameter, float spacing)
+    public static Button SoundSwitches(Transform panel, ContentLibrary content, Vector2 centre, float diameter, float spacing)
     {
         var music = Switch(panel, centre - new Vector2(spacing / 2, 0), diameter, content.LoadSprite(MusicSprite), "Music");
         music.SceneObject.AddComponent<ButtonMusic>();
         var sound = Switch(panel, centre + new Vector2(spacing / 2, 0), diameter, content.LoadSprite(SpeakerSprite), "Sound");
         sound.SceneObject.AddComponent<ButtonSound>();
+        return music;
     }
 
     private static Button Switch(Transform panel, Vector2 centre, float diameter, Sprite? icon, string caption)
