@@ -45,8 +45,8 @@ public sealed class MainSceneFragmentTests : SharedStateTest
         UI.ShowUIScreen(UIFragmentName.Game, null);
         _game.Host.StepUntil(() => moves == 1, maxSeconds: 5f);
 
-        Assert.False(InputLocked);
-        Assert.False(Board.IsAnyStackAnimating());
+        // A refill that leaves no move shuffles, which holds the input a little longer, until the stacks land.
+        _game.Host.StepUntil(() => !InputLocked && !Board.IsAnyStackAnimating(), maxSeconds: 5f);
     }
 
     [Fact]
