@@ -120,6 +120,8 @@ public sealed class ShopWindowTests : SharedStateTest
 
         Assert.Equal(after, Progress.Coins);
         Assert.Equal(counts, Enum.GetValues<BoosterType>().Select(Counts.GetBoosterAmount));
+        Assert.Equal(counts.Select(count => count.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            Enum.GetValues<BoosterType>().Select(kind => Get<Label>(Boosters + kind + " Item/Owned").Text));
         Assert.Equal(tab, Window.CurrentTab.ToString());
         Assert.Equal(tab == "Coins", Find(Shop + "Coins Content").SceneObject.ActiveSelf);
         Assert.Equal(tab == "Boosters", Find(Shop + "Boosters Content").SceneObject.ActiveSelf);

@@ -41,6 +41,7 @@ internal static class BoostersContentBuilder
     {
         var tile = ShopPieces.Plate(single.Booster + " Item", parent, position, TileSize);
         BoosterPicture.Draw(tile, new Vector2(0, 78), 120, single.Booster, content);
+        Owned(tile, new Vector2(52, 30), single.Booster);
         ScenePieces.Text("Name", tile, new Vector2(0, -28), new Vector2(TileSize.X - 16, 50), single.Name, 32, Palette.Cream,
             bold: true).Localized();
         ShopPieces.PriceButton(tile, new Vector2(0, -105), new Vector2(150, 86), single.Price, coin);
@@ -67,6 +68,16 @@ internal static class BoostersContentBuilder
         Saving(plate, new Vector2(300, 62), saving);
         ShopPieces.PriceButton(plate, new Vector2(300, -22), new Vector2(220, 100), bundle.Price, coin);
         Offer(plate, bundle.Price, ShopCatalogue.Boosters(bundle.Goods));
+    }
+
+    // What the player has of the booster already, on a small dark badge at the picture's foot.
+    private static void Owned(Transform tile, Vector2 at, BoosterType booster)
+    {
+        ScenePieces.Box("Owned Rim", tile, at, new Vector2(56), Palette.Gold, 28);
+        ScenePieces.Box("Owned Plate", tile, at, new Vector2(48), Palette.Night, 24);
+        var count = ScenePieces.Text("Owned", tile, at + new Vector2(0, 2), new Vector2(46, 40), "0", 32, Palette.Cream, bold: true);
+        count.FittedToWidth();
+        ScenePieces.AddConfigured<OwnedBoostersText>(count.SceneObject, owned => owned.Construct(booster));
     }
 
     // How much the bundle saves against buying its boosters one by one.
