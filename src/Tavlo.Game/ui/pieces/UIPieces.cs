@@ -107,7 +107,7 @@ internal static class UIPieces
         ScenePieces.Box("Fill", plate, Vector2.Zero, size - new Vector2(14), Night.WithAlpha(0.95f), size.Y / 2 - 7);
         ScenePieces.Picture("Coin", plate, new Vector2(-size.X / 2 + 52, 0), new Vector2(104), coin);
         // A purse of many digits shrinks its number rather than run past the plate.
-        var amount = ScenePieces.Text("Amount", plate, new Vector2(40, 2), new Vector2(190, 80), "0", 60, Cream, bold: true)
+        var amount = ScenePieces.Text("Amount", plate, new Vector2(46, 2), new Vector2(176, 80), "0", 60, Cream, bold: true)
             .FittedToWidth();
         amount.SceneObject.AddComponent<CoinsAmountText>();
         return amount;

@@ -99,6 +99,24 @@ public sealed class LobbyTests : SharedStateTest
         Assert.Equal("365", Get<Label>("Screens/Lobby/Coins/Amount").Text);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(987654)]
+    [InlineData(int.MaxValue)]
+    public void TheNumberOfCoinsStaysOnItsPlateClearOfTheCoin(int coins)
+    {
+        AllServices.Container.Single<IPersistantProgressService>()!.Progress!.Coins = coins;
+        AllServices.Container.Single<ISavedLoadService>()!.SaveProgress();
+        _game.Host.Step();
+
+        var amount = Find("Screens/Lobby/Coins/Amount");
+        var coin = Find("Screens/Lobby/Coins/Coin");
+        var plate = Find("Screens/Lobby/Coins");
+        var half = amount.Size.X * amount.LocalScale.X / 2;
+        Assert.InRange(amount.LocalPosition.X - half, coin.LocalPosition.X + coin.Size.X / 2, plate.Size.X / 2);
+        Assert.InRange(amount.LocalPosition.X + half, coin.LocalPosition.X + coin.Size.X / 2, plate.Size.X / 2 - 20);
+    }
+
     [Fact]
     public void TheLogoAliveIsKnown() => Assert.Same(Get<Logo>("Screens/Lobby/Logo"), Logo.Instance);
 

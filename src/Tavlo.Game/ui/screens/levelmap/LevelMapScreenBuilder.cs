@@ -112,8 +112,9 @@ internal static class LevelMapScreenBuilder
         var plate = ScenePieces.Box("Stars Total", screen, centre, size, Palette.Night.WithAlpha(0.8f), size.Y / 2).Transform;
         ScenePieces.Box("Rim", plate, Vector2.Zero, size - new Vector2(8), Palette.Gold.WithAlpha(0.3f), size.Y / 2 - 4);
         ScenePieces.Box("Fill", plate, Vector2.Zero, size - new Vector2(14), Palette.Night.WithAlpha(0.95f), size.Y / 2 - 7);
-        ScenePieces.Picture("Star", plate, new Vector2(-size.X / 2 + 48, 2), new Vector2(76), content.LoadSprite(Illustrations.StarSprite));
-        var total = ScenePieces.Text("Amount", plate, new Vector2(34, 2), new Vector2(160, 70), "0", 44, Palette.Cream, bold: true);
+        // A total of three digits on each side still keeps clear of the star.
+        ScenePieces.Picture("Star", plate, new Vector2(-size.X / 2 + 44, 2), new Vector2(66), content.LoadSprite(Illustrations.StarSprite));
+        var total = ScenePieces.Text("Amount", plate, new Vector2(38, 2), new Vector2(150, 70), "0", 44, Palette.Cream, bold: true);
         total.FittedToWidth();
         ScenePieces.AddConfigured<LevelMapStarsTotal>(total.SceneObject, t => t.Construct(levels));
     }
