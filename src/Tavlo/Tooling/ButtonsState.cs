@@ -15,11 +15,8 @@ internal static class ButtonsState
         {
             json.WriteStartObject();
             json.WriteString("name", button.Name);
-            var (x, y) = game.CentreInWindow(button.Transform);
-            json.WriteStartArray("at");
-            json.WriteNumberValue(x);
-            json.WriteNumberValue(y);
-            json.WriteEndArray();
+            json.WritePropertyName("at");
+            StateJson.Pixel(json, game.CentreInWindow(button.Transform));
             json.WriteEndObject();
         }
         json.WriteEndArray();

@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Text.Json;
 using Tavlo.Engine.Scene;
-using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Boards;
 
 namespace Tavlo.Tooling;
@@ -13,15 +11,11 @@ namespace Tavlo.Tooling;
 /// </summary>
 internal static class CellsState
 {
-    private const int Size = 4;
-
     public static void Write(Utf8JsonWriter json, GameView game)
     {
         json.WriteStartArray();
-        if (game.Board is { } board)
-            for (var x = 0; x < Size; x++)
-                for (var y = 0; y < Size; y++)
-                    WriteCell(json, game, x, y, board.GetStackAt(new Vector2Int(x, y)));
+        foreach (var (x, y, stack) in game.Cells())
+            WriteCell(json, game, x, y, stack);
         json.WriteEndArray();
     }
 
@@ -37,17 +31,9 @@ internal static class CellsState
         json.WriteBoolean("locked", stack?.HasLockedCard() == true);
         json.WritePropertyName("at");
         if (UpperCard(stack) is { } upper)
-        {
-            var (px, py) = game.CentreInWindow(upper);
-            json.WriteStartArray();
-            json.WriteNumberValue(px);
-            json.WriteNumberValue(py);
-            json.WriteEndArray();
-        }
+            StateJson.Pixel(json, game.CentreInWindow(upper));
         else
-        {
             json.WriteNullValue();
-        }
         json.WriteEndObject();
     }
 

@@ -35,6 +35,16 @@ internal sealed class GameView(RaylibHost host)
     /// <summary>Input is locked (a move, a shuffle, a window's transition) or a stack on the board still moves.</summary>
     public bool IsBusy => UI is UIController { IsInputLocked: true } || Board?.IsAnyStackAnimating() == true;
 
+    /// <summary>The board's cells column by column from the left, bottom up in each, with their stacks; none before the board.</summary>
+    public IEnumerable<(int X, int Y, CardsStack? Stack)> Cells()
+    {
+        if (Board?.CardStacks is not { } stacks)
+            yield break;
+        for (var x = 0; x < stacks.GetLength(0); x++)
+            for (var y = 0; y < stacks.GetLength(1); y++)
+                yield return (x, y, stacks[x, y]);
+    }
+
     /// <summary>The window pixel of the centre of an object's interface box.</summary>
     public (int X, int Y) CentreInWindow(Transform box)
     {

@@ -3,17 +3,9 @@ using Tavlo.Game.Gameplay.Boards;
 
 namespace Tavlo.Tooling;
 
-/// <summary>The running level's result so far: its stars, what each goal still lacks, and the bomb on the board.</summary>
+/// <summary>The running level's goals, what each still lacks, and the bomb on the board.</summary>
 internal static class LevelState
 {
-    public static void WriteStars(Utf8JsonWriter json, GameView game)
-    {
-        if (game.Level is { } level)
-            json.WriteNumberValue(level.Stars());
-        else
-            json.WriteNullValue();
-    }
-
     /// <summary>In the level's order: each goal's kind, as the goal type's name, and what it still lacks.</summary>
     public static void WriteGoals(Utf8JsonWriter json, GameView game)
     {

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text.Json;
-using Tavlo.Game.Data;
 
 namespace Tavlo.Tooling;
 
@@ -12,22 +10,16 @@ namespace Tavlo.Tooling;
 /// </summary>
 internal static class SkinsState
 {
-    private const int Size = 4;
     private const string SkinFolder = "skin";
 
     public static void WriteCardSkins(Utf8JsonWriter json, GameView game)
     {
         var skins = new SortedSet<int>();
-        if (game.Board is { } board)
-            for (var x = 0; x < Size; x++)
-                for (var y = 0; y < Size; y++)
-                    foreach (var card in board.GetStackAt(new Vector2Int(x, y))?.cards ?? [])
-                        if (card.Face is { } face)
-                            skins.Add(SkinOf(face.Path));
-        json.WriteStartArray();
-        foreach (var skin in skins)
-            json.WriteNumberValue(skin);
-        json.WriteEndArray();
+        foreach (var (_, _, stack) in game.Cells())
+            foreach (var card in stack?.cards ?? [])
+                if (card.Face is { } face)
+                    skins.Add(SkinOf(face.Path));
+        StateJson.Numbers(json, skins);
     }
 
     // Skin n lies under "skin{n}/"; the standard pictures under their suit's folder.

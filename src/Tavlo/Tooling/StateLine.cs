@@ -16,19 +16,19 @@ internal static class StateLine
         new("window", (json, game) => WriteName(json, game.UI?.CurrentWindow)),
         new("queue", (json, game) => WriteNames(json, game.Windows?.QueuedNames ?? [])),
         new("busy", (json, game) => json.WriteBooleanValue(game.IsBusy)),
-        new("level", (json, game) => WriteNumber(json, game.Level?.LevelNumber())),
-        new("moves", (json, game) => WriteNumber(json, game.Level?.MovesLeft)),
-        new("coins", (json, game) => WriteNumber(json, game.Progress?.Coins)),
-        new("stars", LevelState.WriteStars),
+        new("level", (json, game) => StateJson.Number(json, game.Level?.LevelNumber())),
+        new("moves", (json, game) => StateJson.Number(json, game.Level?.MovesLeft)),
+        new("coins", (json, game) => StateJson.Number(json, game.Progress?.Coins)),
+        new("stars", (json, game) => StateJson.Number(json, game.Level?.Stars())),
         new("goals", LevelState.WriteGoals),
         new("bomb", LevelState.WriteBomb),
         new("armedBooster", BoosterState.WriteArmed),
         new("cells", CellsState.Write),
         new("ad", WriteAd),
         new("buttons", ButtonsState.Write),
-        new("focus", (json, game) => WriteText(json, game.Focus?.Focused?.Name)),
-        new("skin", (json, game) => WriteNumber(json, game.Progress?.SkinID)),
-        new("boughtSkins", (json, game) => WriteNumbers(json, game.Progress?.BoughtSkins ?? [])),
+        new("focus", (json, game) => StateJson.Text(json, game.Focus?.Focused?.Name)),
+        new("skin", (json, game) => StateJson.Number(json, game.Progress?.SkinID)),
+        new("boughtSkins", (json, game) => StateJson.Numbers(json, game.Progress?.BoughtSkins ?? [])),
         new("cardSkins", SkinsState.WriteCardSkins),
         new("achievements", AchievementsState.Write),
         new("shopTab", ShopState.WriteTab),
@@ -51,30 +51,14 @@ internal static class StateLine
         return "state " + Encoding.UTF8.GetString(text.ToArray());
     }
 
-    private static void WriteText(Utf8JsonWriter json, string? text)
-    {
-        if (text is null)
-            json.WriteNullValue();
-        else
-            json.WriteStringValue(text);
-    }
-
     private static void WriteName(Utf8JsonWriter json, UIFragment? fragment) =>
-        WriteText(json, fragment?.FragmentName.ToString());
+        StateJson.Text(json, fragment?.FragmentName.ToString());
 
     private static void WriteNames(Utf8JsonWriter json, IEnumerable<UIFragmentName> names)
     {
         json.WriteStartArray();
         foreach (var name in names)
             json.WriteStringValue(name.ToString());
-        json.WriteEndArray();
-    }
-
-    private static void WriteNumbers(Utf8JsonWriter json, IEnumerable<int> numbers)
-    {
-        json.WriteStartArray();
-        foreach (var number in numbers)
-            json.WriteNumberValue(number);
         json.WriteEndArray();
     }
 
@@ -89,13 +73,5 @@ internal static class StateLine
         json.WriteStartObject();
         json.WriteBoolean("countdownOver", overlay.CountdownOver);
         json.WriteEndObject();
-    }
-
-    private static void WriteNumber(Utf8JsonWriter json, int? value)
-    {
-        if (value is { } number)
-            json.WriteNumberValue(number);
-        else
-            json.WriteNullValue();
     }
 }
