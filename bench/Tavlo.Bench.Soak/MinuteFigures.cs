@@ -14,11 +14,9 @@ internal sealed class MinuteFigures
     private (int, int, int) _collections = Collections();
     private long _allocated = GC.GetTotalAllocatedBytes();
 
-    public sealed record Line(double Minute, double RssMb, int Handles, double FrameP50, string Text);
-
     public void Frame(double milliseconds) => _frames.Add(milliseconds);
 
-    public Line Close(TimeSpan at, SoakBot bot)
+    public MinuteLine Close(TimeSpan at, SoakBot bot)
     {
         using var process = Process.GetCurrentProcess();
         process.Refresh();
@@ -37,10 +35,10 @@ internal sealed class MinuteFigures
         _cpu = cpu;
         _collections = collections;
         _frames.Clear();
-        return new Line(at.TotalMinutes, rss, handles, p50, text);
+        return new MinuteLine(rss, handles, p50, text);
     }
 
-    public static string Summary(IReadOnlyList<Line> lines) => lines.Count < 2
+    public static string Summary(IReadOnlyList<MinuteLine> lines) => lines.Count < 2
         ? "Too short for a summary: run at least two minutes"
         : string.Create(CultureInfo.InvariantCulture,
             $"rss {lines[0].RssMb:0.0} MB after minute 1, {lines[^1].RssMb:0.0} MB at the end " +

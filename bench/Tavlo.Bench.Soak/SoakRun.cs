@@ -29,7 +29,7 @@ internal sealed class SoakRun(TimeSpan length)
     {
         var bot = new SoakBot(host.World);
         var minute = new MinuteFigures();
-        var samples = new List<MinuteFigures.Line>();
+        var samples = new List<MinuteLine>();
         Console.WriteLine(MinuteFigures.Header);
         var run = Stopwatch.StartNew();
         var next = Sample;
