@@ -16,7 +16,8 @@ internal static class LanguageSelectionWindowBuilder
 {
     private static readonly Vector2 PanelSize = new(880, 960);
     private static readonly Vector2 ButtonSize = new(390, 120);
-    private const float TickX = 140f;
+    private const float TickX = 166f;
+    private const float TickSize = 60f;
     private const float RowPitch = 150f;
     private const float FirstRowY = 280f;
 
@@ -47,10 +48,8 @@ internal static class LanguageSelectionWindowBuilder
     private static void AddLanguage(Transform panel, SystemLanguage language, string nativeName, Vector2 position)
     {
         var button = UIPieces.NameButton(language + " Button", panel, position, ButtonSize, nativeName, 50);
-        // The name keeps to the left of the tick.
-        var label = button.Transform.Find("Label")!;
-        label.LocalPosition = new Vector3(-24, 4, 0);
-        label.SceneObject.GetComponent<FitLabelWidth>()!.MaxWidth = 2 * (TickX - 30 - 8 + 24);
+        // The name stays in the middle, clear of the tick on the right end.
+        button.Transform.Find("Label")!.SceneObject.GetComponent<FitLabelWidth>()!.MaxWidth = 2 * (TickX - TickSize / 2 - 10);
         var selected = SelectionMark(button.Transform);
         ScenePieces.AddConfigured<OnOffStateGraphic>(new SceneObject("Selection", button.Transform),
             graphic => graphic.Construct(selected, null));
@@ -63,8 +62,8 @@ internal static class LanguageSelectionWindowBuilder
         var mark = ScenePieces.Node("Selected", button, Vector2.Zero, ButtonSize).Transform;
         mark.SetSiblingIndex(button.Find("Label")!.GetSiblingIndex());
         ScenePieces.Box("Tint", mark, Vector2.Zero, ButtonSize, Palette.Glow.WithAlpha(0.7f), ButtonSize.Y / 2);
-        var tick = ScenePieces.Box("Tick Badge", mark, new Vector2(TickX, 0), new Vector2(60), Palette.Ink, 30).Transform;
-        ScenePieces.Text("Tick", tick, new Vector2(0, 2), new Vector2(60), "✓", 42, Palette.Glow, bold: true);
+        var tick = ScenePieces.Box("Tick Badge", mark, new Vector2(TickX, 0), new Vector2(TickSize), Palette.Ink, TickSize / 2).Transform;
+        ScenePieces.Text("Tick", tick, new Vector2(0, 2), new Vector2(TickSize), "✓", 42, Palette.Glow, bold: true);
         return mark.SceneObject;
     }
 }
