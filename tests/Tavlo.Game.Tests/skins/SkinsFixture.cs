@@ -46,11 +46,9 @@ internal sealed class SkinsFixture : IDisposable
     {
         get
         {
-            var board = AllServices.Container.Single<ISceneElementsProvider>()!.Board;
-            for (var x = 0; x < 4; x++)
-                for (var y = 0; y < 4; y++)
-                    foreach (var card in board.GetStackAt(new Vector2Int(x, y))?.cards ?? [])
-                        yield return card._image!.Sprite?.Path;
+            foreach (var stack in AllServices.Container.Single<ISceneElementsProvider>()!.Board.CardStacks)
+                foreach (var card in stack?.cards ?? [])
+                    yield return card._image!.Sprite?.Path;
         }
     }
 
