@@ -22,8 +22,9 @@ public sealed class AlreadyRunningNotice : Component
 
     protected override void OnUpdate()
     {
-        foreach (var key in World!.Input.KeysPressed)
-            if (key is Key.Enter or Key.Space or Key.Escape)
+        var keys = World!.Input.KeysPressed;
+        for (var i = 0; i < keys.Count; i++)
+            if (keys[i] is Key.Enter or Key.Space or Key.Escape)
                 Quit();
     }
 

@@ -38,8 +38,10 @@ public sealed class BoardKeyboardControl : Component
         if (input.PointerEvents.Count > 0 && !_ownTapQueued)
             _highlight?.SetActive(false);
         _ownTapQueued = false;
-        foreach (var key in input.KeysPressed)
-            OnKey(key);
+        // By index: a foreach over the read-only list would box its enumerator on every frame with a key.
+        var keys = input.KeysPressed;
+        for (var i = 0; i < keys.Count; i++)
+            OnKey(keys[i]);
     }
 
     private void OnKey(Key key)
