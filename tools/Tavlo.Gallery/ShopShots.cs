@@ -1,4 +1,5 @@
 using Tavlo.Engine.Scene;
+using Tavlo.Game.Ads;
 using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Gameplay.Level;
@@ -26,12 +27,27 @@ internal static class ShopShots
             run.UI.ShowUIWindow(UIFragmentName.FreeCoins);
         }),
         new("level-complete-repeat", run => Won(run, stars: 2, before: 3), 2f),
+        new("level-complete-doubled", run =>
+        {
+            Won(run, stars: 2, before: 0, number: 2);
+            run.Frames(60);
+            Watched<RewardedVideoBtnCoinsX2>();
+        }, 2f),
         new("level-lose-extra-moves", run =>
         {
             Won(run, stars: 0, before: 0, show: false);
             run.UI.ShowUIWindow(UIFragmentName.LevelLose, SceneObject.FindObjectOfType<LevelProgress>());
         }),
     ];
+
+    // The window's own video button, as if its video had just been watched to the end.
+    private static void Watched<T>() where T : RewardedVideoBtn
+    {
+        var ads = AllServices.Container.Single<IAdsService>();
+        AllServices.Container.RegisterSingle<IAdsService>(new PayingAds());
+        SceneObject.FindObjectOfType<T>()!.OnClick();
+        AllServices.Container.RegisterSingle<IAdsService>(ads);
+    }
 
     private static void OverLobby(GalleryRun run, ShopTab tab)
     {
@@ -40,13 +56,13 @@ internal static class ShopShots
     }
 
     // A level already won with <before> stars, won again with <stars>: nothing new, so the repeat video is offered.
-    private static void Won(GalleryRun run, int stars, int before, bool show = true)
+    private static void Won(GalleryRun run, int stars, int before, bool show = true, int number = 1)
     {
         run.UI.ShowUIScreen(UIFragmentName.Game, null);
         var progress = AllServices.Container.Single<IPersistantProgressService>()!.Progress!;
         if (before > 0 && progress.StarsOnLevel(1) == 0)
             progress.SaveCompletedLevel(new CompletedLevelProgress(1, before, 1));
-        var level = new LevelData { Number = 1, Moves = 10 };
+        var level = new LevelData { Number = number, Moves = 10 };
         for (var i = 0; i < 3; i++)
             level.Tasks.Add(new TaskDataScore { target = i < stars ? 0 : 1_000_000 });
         AllServices.Container.Single<ISceneElementsProvider>()!.Board.StartNewGame(level);

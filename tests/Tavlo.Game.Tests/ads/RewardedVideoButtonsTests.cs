@@ -128,6 +128,7 @@ public sealed class RewardedVideoButtonsTests : SharedStateTest
         Assert.Equal(saves + 1, Saves);
         Assert.Contains($"\"Coins\":{coins + reward},", _game!.Store.GetString(SaveLoadService.Progress));
         Assert.Equal(shownAfter, window.CoinsShown);
+        Assert.True(Find(Complete + (button == "Double Reward" ? "Doubled Note" : "Repeated Note")).SceneObject.ActiveSelf);
         Assert.Equal([UIWindowLevelComplete.DoubleCoinTrigger], RewardAnimations());
         Assert.Equal([reason], Events().Where(e => e is RewardedVideoBtnCoinsX2.Reason or RewardedVideoBtnCoinsRepeatReward.Reason));
         Assert.False(Offered(Complete + button));
@@ -169,6 +170,7 @@ public sealed class RewardedVideoButtonsTests : SharedStateTest
         Show(UIFragmentName.LevelComplete, Level(3));
 
         Assert.True(Offered(Complete + "Double Reward"));
+        Assert.False(Find(Complete + "Doubled Note").SceneObject.ActiveSelf);
     }
 
     [Fact]

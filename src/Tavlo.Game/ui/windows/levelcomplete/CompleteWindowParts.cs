@@ -13,6 +13,8 @@ internal sealed record CompleteWindowParts(
     Label CoinsReward,
     RewardedVideoBtnCoins DoubleReward,
     RewardedVideoBtnCoins RepeatReward,
+    SceneObject DoubledNote,
+    SceneObject RepeatedNote,
     Animator RewardAnim,
     Transform RewardAnimParent,
     Button Home,

@@ -20,6 +20,8 @@ internal static class LevelCompleteWindowBuilder
     private const string Restart = "Again";
     private const string Map = "Map";
     private const string DoubleCoins = "Double coins";
+    private const string CoinsDoubled = "Coins doubled!";
+    private const string CollectedAgain = "Collected again!";
     private static readonly Vector2 VideoSize = new(600, 130);
     private static readonly Vector2 Size = new(900, 1300);
     private static readonly float[] StarX = [-230, 0, 230];
@@ -48,6 +50,9 @@ internal static class LevelCompleteWindowBuilder
         repeatButton.ReturnsTo(UIFragmentName.LevelComplete);
         var repeatReward = repeatButton.SceneObject.AddComponent<RewardedVideoBtnCoinsRepeatReward>();
         repeatReward.Construct(UIPieces.ButtonLabel(repeatButton));
+        // Where the paid offer was, a word of what it paid.
+        var doubled = Note("Doubled Note", panel, CoinsDoubled);
+        var repeated = Note("Repeated Note", panel, CollectedAgain);
         var next = UIPieces.GoldButton("Next Button", panel, new Vector2(0, -330), new Vector2(600, 160), Next, 70);
         var rate = UIPieces.GoldButton("Rate Button", panel, new Vector2(0, -330), new Vector2(600, 160), RateUs, 70);
         rate.SceneObject.AddComponent<ButtonRateUs>();
@@ -55,7 +60,7 @@ internal static class LevelCompleteWindowBuilder
         var restart = UIPieces.CreamButton("Restart Button", panel, new Vector2(150, -520), new Vector2(280, 130), Restart, 56);
         var home = UIPieces.CreamButton("Home Button", panel, new Vector2(-150, -520), new Vector2(280, 130), Map, 56);
         window.AddComponent<UIWindowLevelComplete>().Construct(new CompleteWindowParts(starsTemplate, rate.SceneObject,
-            next.SceneObject, figure, doubleReward, repeatReward, rewardAnim, rewardParent, home, restart, next));
+            next.SceneObject, figure, doubleReward, repeatReward, doubled, repeated, rewardAnim, rewardParent, home, restart, next));
     }
 
     // The slots are always there; the template over them holds the earned stars, copied and played at each opening.
@@ -75,6 +80,14 @@ internal static class LevelCompleteWindowBuilder
         ResultAnimations.AddStarClips(animator);
         template.SetActive(false);
         return animator;
+    }
+
+    private static SceneObject Note(string name, Transform panel, string text)
+    {
+        var note = ScenePieces.Node(name, panel, new Vector2(0, -120), new Vector2(600, 110));
+        ScenePieces.ShadowedText("Text", note.Transform, Vector2.Zero, note.Transform.Size, text, 64, Palette.GoldDeep, words: true);
+        note.SetActive(false);
+        return note;
     }
 
     private static Animator CoinAnimation(Transform parent, Illustrations art)

@@ -26,6 +26,8 @@ public sealed class UIWindowLevelComplete : UIFragment
     [SerializeField] private Label? _coinsReward;
     [SerializeField] private RewardedVideoBtnCoins? _rewardedVideoBtnCoinsX2;
     [SerializeField] private RewardedVideoBtnCoins? _rewardedVideoBtnCoinsRepeat;
+    [SerializeField] private SceneObject? _doubledNote;
+    [SerializeField] private SceneObject? _repeatedNote;
     [SerializeField] private Animator? _rewardAnim;
     [SerializeField] private Transform? _rewardAnimParent;
     [SerializeField] private Button? _homeButton;
@@ -105,6 +107,7 @@ public sealed class UIWindowLevelComplete : UIFragment
     {
         var shown = int.TryParse(CoinsShown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins) ? coins : 0;
         ShowCoins(shown * 2);
+        _doubledNote?.SetActive(true);
         RewardAnimation();
     }
 
@@ -112,6 +115,7 @@ public sealed class UIWindowLevelComplete : UIFragment
     public void AnimateRepeat(int full)
     {
         ShowCoins(full);
+        _repeatedNote?.SetActive(true);
         RewardAnimation();
     }
 
@@ -124,6 +128,8 @@ public sealed class UIWindowLevelComplete : UIFragment
         _coinsReward = parts.CoinsReward;
         _rewardedVideoBtnCoinsX2 = parts.DoubleReward;
         _rewardedVideoBtnCoinsRepeat = parts.RepeatReward;
+        _doubledNote = parts.DoubledNote;
+        _repeatedNote = parts.RepeatedNote;
         _rewardAnim = parts.RewardAnim;
         _rewardAnimParent = parts.RewardAnimParent;
         _homeButton = parts.Home;
@@ -138,6 +144,8 @@ public sealed class UIWindowLevelComplete : UIFragment
         var isNew = before < full;
         _rewardedVideoBtnCoinsX2?.SceneObject.SetActive(isNew);
         _rewardedVideoBtnCoinsRepeat?.SceneObject.SetActive(!isNew);
+        _doubledNote?.SetActive(false);
+        _repeatedNote?.SetActive(false);
         if (isNew)
         {
             PayNewCoins(full - before);
