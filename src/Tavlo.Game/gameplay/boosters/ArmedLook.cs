@@ -21,8 +21,6 @@ public sealed class ArmedLook
     private Tweener? _scale;
     private Tweener? _glowPulse;
 
-    public bool IsShown => _sequence is not null;
-
     public void Show(Transform? rotatingArea, Image? glow)
     {
         Stop();
