@@ -115,9 +115,12 @@ public sealed class UIController : Component, IUIController
     private bool IsAdShown => _adOverlay is { IsShown: true };
 
     // The on-screen back buttons call GoBack directly; only the key is held back by the blocker, the loader and an ad.
+    // On the loader the key is its close button, once that is shown.
     private void OnBackPressed()
     {
-        if (!IsInputLocked && _loader is not { IsShown: true } && !IsAdShown)
+        if (_loader is { IsShown: true } loader)
+            loader.CloseByBackKey();
+        else if (!IsInputLocked && !IsAdShown)
             GoBack();
     }
 }

@@ -109,6 +109,25 @@ public sealed class RewardedAdWrapperTests : SharedStateTest
         Assert.Equal(0, _rewards);
     }
 
+    // Escape is the loader's close button: nothing before the button shows, the player's close after.
+    [Theory]
+    [InlineData(1.0f, true)]
+    [InlineData(2.5f, false)]
+    public void EscapeClosesTheLoaderOnlyOnceItsCloseButtonIsShownAndTheVideoIsThenNeverShown(float at, bool stillWaiting)
+    {
+        Wrapper.ShowAd(Reward, Back);
+        _game.Host.Advance(at);
+
+        _game.Host.PressKey(Key.Escape).Step();
+        Assert.Equal(stillWaiting, Loader.IsShown);
+        _ads.Ready = true;
+        _game.Host.Advance(1f);
+
+        Assert.Equal(stillWaiting ? 1 : 0, _ads.Shown.Count);
+        Assert.Equal("none", Window);
+        Assert.Equal(0, _backs);
+    }
+
     [Fact]
     public void AVideoPaysOnceHoweverOftenTheNetworkReportsItAndASecondRequestReplacesAWaitingOne()
     {

@@ -40,6 +40,13 @@ public sealed class UILoaderWaitingScreen : Component
         _onPlayerClose?.Invoke();
     }
 
+    /// <summary>The back key's close: only once the close button is there, as a tap on it would.</summary>
+    public void CloseByBackKey()
+    {
+        if (IsShown && closeButton is { ActiveSelf: true })
+            Hide();
+    }
+
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
     internal void Construct(SceneObject button) => closeButton = button;
 
