@@ -48,7 +48,7 @@ public sealed class LocalizationService : SceneSingleton<LocalizationService>
             : string.Format(MissingKeyFormat, written);
     }
 
-    /// <summary>The key's text in the current language; the key itself while no service runs (a test, a tool).</summary>
+    /// <summary>The key's text in the current language; the key itself once the service is gone, as the run ends.</summary>
     public static string TextOf(string key) => Instance?.GetTextByKey(key) ?? key;
 
     /// <summary>Forgets the language of an earlier world, as a fresh process would start.</summary>

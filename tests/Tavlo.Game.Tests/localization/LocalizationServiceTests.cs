@@ -124,6 +124,18 @@ public sealed class LocalizationServiceTests : SharedStateTest
     }
 
     [Fact]
+    public void TextOfGivesTheCurrentLanguagesTextAndTheKeyItselfOnceTheServiceIsGone()
+    {
+        _game.Host.Platform.DeviceLanguage = "Russian";
+        _game.Start();
+        Assert.Equal("Играть", LocalizationService.TextOf("Play"));
+        Assert.Equal("[ERROR KEY Missing]", LocalizationService.TextOf("Missing"));
+
+        Tavlo.Engine.Scene.SceneObject.DestroyImmediate(_game.Service.SceneObject);
+        Assert.Equal("Play", LocalizationService.TextOf("Play"));
+    }
+
+    [Fact]
     public void EveryChangeOfLanguageIsAnnouncedAndStored()
     {
         _game.Start();
