@@ -57,4 +57,19 @@ public sealed class BotGameTests
         Assert.Equal(serial, parallel, GameRecordComparer.Instance);
         Assert.Contains(serial, record => record.BombLoss || record.Level == 20);
     }
+
+    [Fact]
+    public void APlayerWithBoostersSpendsThemThroughTheBoosterBarAndItsGamesRepeat()
+    {
+        var first = new BotWorld(withBoosters: true);
+        var again = new BotWorld(withBoosters: true);
+
+        var games = Enumerable.Range(1, 6).Select(seed => first.Play(Table.Level(24), seed, new BoostedPlayer())).ToList();
+        var replayed = Enumerable.Range(1, 6).Select(seed => again.Play(Table.Level(24), seed, new BoostedPlayer())).ToList();
+
+        Assert.Equal(games, replayed, GameRecordComparer.Instance);
+        Assert.Equal(games.Select(g => g.Boosters), replayed.Select(g => g.Boosters));
+        Assert.Contains(games, game => game.Boosters.Count > 0);
+        Assert.All(games, game => Assert.True(game.Boosters.GroupBy(use => use.Type).All(kind => kind.Count() <= 2)));
+    }
 }

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tavlo.Balance;
 
 /// <summary>
-/// The command line: --games N (200), --levels A-B (all), --players greedy,lookahead (both), --seed S (1),
-/// --threads T (all cores), --table FILE (the packaged table), --out FOLDER (tools/balance/report), --tune ROUNDS (0), --bench (moves per second of one thread).
+/// The command line: --games N (200), --levels A-B (all), --players greedy,lookahead,boosters (greedy,lookahead), --seed S (1),
+/// --threads T (all cores), --table FILE (the packaged table), --out FOLDER (tools/balance/report), --tune ROUNDS (0), --refine ROUNDS (tune from the table's targets), --bench (moves per second of one thread).
 /// </summary>
 public sealed class BalanceOptions
 {
@@ -18,6 +18,9 @@ public sealed class BalanceOptions
 
     /// <summary>Rounds of tuning the table's targets to the curve (0: only measure); the tuned table is written over --table.</summary>
     public int TuneRounds { get; private set; }
+
+    /// <summary>Tune from the table's own targets, without the first fit from games with targets out of reach.</summary>
+    public bool Refine { get; private set; }
     public string OutputFolder { get; private set; } = Path.Combine("tools", "balance", "report");
     public List<Func<IPlayer>> Players { get; private set; } = [() => new GreedyPlayer(), () => new LookAheadPlayer()];
     private (int First, int Last)? _levels;
@@ -53,6 +56,7 @@ public sealed class BalanceOptions
             case "--threads": Threads = Number(value); break;
             case "--table": TablePath = value; break;
             case "--tune": TuneRounds = Number(value); break;
+            case "--refine": (TuneRounds, Refine) = (Number(value), true); break;
             case "--out": OutputFolder = value; break;
             case "--levels":
                 var bounds = value.Split('-');
@@ -67,7 +71,8 @@ public sealed class BalanceOptions
     {
         "greedy" => () => new GreedyPlayer(),
         "lookahead" => () => new LookAheadPlayer(),
-        _ => throw new ArgumentException($"No player called {name}: greedy or lookahead"),
+        "boosters" => () => new BoostedPlayer(),
+        _ => throw new ArgumentException($"No player called {name}: greedy, lookahead or boosters"),
     };
 
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);

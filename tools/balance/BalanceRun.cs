@@ -45,14 +45,17 @@ public sealed class BalanceRun(LevelTable table, IReadOnlyList<Func<IPlayer>> pl
     {
         try
         {
-            var world = new BotWorld();
             var own = players.Select(make => make()).ToArray();
+            // The booster bar only joins the games of players that spend boosters.
+            var plain = new BotWorld();
+            var withBoosters = own.Any(p => p is IBoosterPlayer) ? new BotWorld(withBoosters: true) : plain;
             for (var index = Interlocked.Increment(ref _next) - 1; index < records.Length; index = Interlocked.Increment(ref _next) - 1)
             {
                 var game = index % games;
                 var player = index / games % own.Length;
                 var level = Levels[index / games / own.Length];
                 LevelData data = table.Level(level);
+                var world = own[player] is IBoosterPlayer ? withBoosters : plain;
                 var record = world.Play(data, SeedOf(baseSeed, level, game), own[player]);
                 records[index] = record;
                 Interlocked.Add(ref _movesMade, record.Moves.Count);

@@ -62,7 +62,7 @@ public sealed class BoardModel
     {
         var next = new BoardModel { BombCell = BombCell == move.From ? move.To : BombCell };
         Array.Copy(_piles, next._piles, BoardView.Cells);
-        var gone = new bool[BoardView.Cells];
+        Span<bool> gone = stackalloc bool[BoardView.Cells];
         gone[move.From] = true;
         next._piles[move.To] = joined;
         defused = false;
@@ -85,7 +85,7 @@ public sealed class BoardModel
                 _piles[neighbour] = null;
     }
 
-    private void Fall(bool[] gone)
+    private void Fall(Span<bool> gone)
     {
         for (var x = 0; x < BoardView.Side; x++)
         {

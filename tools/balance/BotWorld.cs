@@ -6,6 +6,7 @@ using Tavlo.Game.Analytics;
 using Tavlo.Game.Audio;
 using Tavlo.Game.Data;
 using Tavlo.Game.Gameplay.Boards;
+using Tavlo.Game.Gameplay.Boosters;
 using Tavlo.Game.Gameplay.Level;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.Scenes;
@@ -38,8 +39,14 @@ public sealed class BotWorld
     private LevelData _level = new();
     private int _movesDone;
 
-    public BotWorld(bool fastClock = true)
+    private readonly bool _withBoosters;
+    private readonly BoostersContainer _boostersContainer;
+    private readonly Dictionary<BoosterType, BoosterView> _boosterViews = new();
+
+    /// <param name="withBoosters">Also the game screen's booster bar with the starting boosters, for players that spend them.</param>
+    public BotWorld(bool fastClock = true, bool withBoosters = false)
     {
+        _withBoosters = withBoosters;
         using var scope = AllServices.Enter(_services);
         _host = fastClock ? HeadlessHost.WithFastClock() : new HeadlessHost();
         _host.Platform.IsDevelopmentBuild = false;
@@ -56,6 +63,8 @@ public sealed class BotWorld
         AllServices.Container.RegisterSingle(Silent.Of<ISoundPlayer>());
         AllServices.Container.RegisterSingle(Silent.Of<IAnalyticsSender>());
         AllServices.Container.RegisterSingle<ITaskViewsFactory>(new TaskViewsFactory(assets));
+        _boostersContainer = new BoostersContainer(Silent.Of<ISavedLoadService>());
+        AllServices.Container.RegisterSingle<IBoostersContainer>(_boostersContainer);
         _host.RegisterScene(SceneName, BuildScene).Start(SceneName);
         _board.MoveDone += () => _movesDone++;
     }
@@ -71,15 +80,26 @@ public sealed class BotWorld
         DebugLog.Sink = KeepFaults;
         GameRandom.Seed(seed);
         _interface.Reset();
+        RefillBoosters();
         _level = level;
         _board.StartNewGame(level);
         StepUntilSettled();
         var moves = new List<BotMove>();
+        var counted = new List<int[]>();
+        var spent = new List<BoosterUse>();
         while (!Over())
         {
+            if (player is IBoosterPlayer spender && spender.Booster(See(), _boostersContainer.GetBoosterAmount) is { } use)
+            {
+                Spend(use);
+                spent.Add(use);
+                if (Over())
+                    break;
+            }
             var move = player.Choose(See());
             moves.Add(move);
             MakeMove(move);
+            counted.Add(Counted());
         }
         StepUntilAtRest();
         if (_faults.Count > 0)
@@ -89,7 +109,9 @@ public sealed class BotWorld
         return new GameRecord(level.Number, player.Name, seed, won ? _progress.Stars() : 0, _progress.MovesLeft,
             _bombs.Exploded, moves)
         {
-            Counted = _progress.Tasks.Select((task, i) => level.Tasks[i].target - task.GetRemainedValue()).ToArray(),
+            Counted = Counted(),
+            CountedAfterMove = counted,
+            Boosters = spent,
         };
     }
 
@@ -106,6 +128,34 @@ public sealed class BotWorld
                 throw new InvalidOperationException($"The move {move} never came to rest");
             _host.Step();
         }
+    }
+
+    private int[] Counted()
+    {
+        var counted = new int[_progress.Tasks.Count];
+        for (var i = 0; i < counted.Length; i++)
+            counted[i] = _level.Tasks[i].target - _progress.Tasks[i].GetRemainedValue();
+        return counted;
+    }
+
+    // Each game starts with the boosters a new player has.
+    private void RefillBoosters()
+    {
+        var fresh = new BoostersContainer(Silent.Of<ISavedLoadService>());
+        foreach (var type in Enum.GetValues<BoosterType>())
+            _boostersContainer.ChangeBoosterAmount(type, fresh.GetBoosterAmount(type) - _boostersContainer.GetBoosterAmount(type));
+    }
+
+    /// <summary>Presses the booster's button, and for a joker taps the chosen lone card, as a player would.</summary>
+    private void Spend(BoosterUse use)
+    {
+        if (!_withBoosters)
+            throw new InvalidOperationException("This world has no booster bar");
+        _boosterViews[use.Type].GetComponent<Button>()!.OnClick.Invoke();
+        if (use.Type is BoosterType.RedJoker or BoosterType.BlackJoker)
+            _board.GetStackAt(new Vector2Int(use.Cell % BoardView.Side, use.Cell / BoardView.Side))?.OnAnyCardClick();
+        _board.DeactivateBoosters();
+        StepUntilSettled();
     }
 
     private BoardView See()
@@ -172,5 +222,10 @@ public sealed class BotWorld
         GoalsPanelBuilder.Build(canvas.Transform, _board);
         _progress = canvas.SceneObject.GetComponentInChildren<LevelProgress>()!;
         _bombs = _board.GetComponent<Bombs>()!;
+        if (!_withBoosters)
+            return;
+        BoosterBarBuilder.Build(canvas.Transform, _board, _host.World.Content);
+        foreach (var view in canvas.SceneObject.GetComponentsInChildren<BoosterView>(true))
+            _boosterViews[view.BoosterType] = view;
     }
 }

@@ -15,9 +15,10 @@ public static class CurvePlot
             line.LegendText = $"{player}: win rate";
             line.MarkerSize = 4;
         }
-        var strongest = stats.Where(s => s.Player == players[^1]).ToList();
+        var main = MarkdownReport.TunedFor(players);
+        var strongest = stats.Where(s => s.Player == main).ToList();
         var stars = plot.Add.Scatter(strongest.Select(s => (double)s.Level).ToArray(), strongest.Select(s => s.Share(3) * 100).ToArray());
-        stars.LegendText = $"{players[^1]}: three stars";
+        stars.LegendText = $"{main}: three stars";
         stars.LinePattern = ScottPlot.LinePattern.Dotted;
         stars.MarkerSize = 0;
         plot.Axes.SetLimits(0, stats.Max(s => s.Level) + 1, 0, 102);

@@ -9,6 +9,12 @@ public sealed record GameRecord(int Level, string Player, int Seed, int Stars, i
 {
     public int[] Counted { get; init; } = [];
 
+    /// <summary>The boosters spent, in order.</summary>
+    public IReadOnlyList<BoosterUse> Boosters { get; init; } = [];
+
+    /// <summary>What each goal had counted after each move, move 1 first.</summary>
+    public IReadOnlyList<int[]> CountedAfterMove { get; init; } = [];
+
     public bool Won => Stars > 0;
 
     public string Trail => string.Join(" ", Moves);

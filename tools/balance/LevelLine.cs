@@ -16,7 +16,11 @@ public sealed class LevelLine
 
     public int Number => int.Parse(_columns[0], CultureInfo.InvariantCulture);
 
-    public int Moves => int.Parse(_columns[1], CultureInfo.InvariantCulture);
+    public int Moves
+    {
+        get => int.Parse(_columns[1], CultureInfo.InvariantCulture);
+        set => _columns[1] = value.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The targets in the order of the level's goals: the two table goals, then the score.</summary>
     public int[] Targets

@@ -1,3 +1,5 @@
+using Tavlo.Game.Gameplay.Deck;
+
 namespace Tavlo.Balance;
 
 /// <summary>
@@ -30,26 +32,25 @@ public sealed class LookAheadPlayer : IPlayer
         var bombMoves = view.BombCell == BoardView.NoBomb ? 0 : view.BombMoves;
         var best = default(BotMove);
         var bestValue = double.NegativeInfinity;
-        foreach (var move in Ranked(model, remaining, bombMoves, int.MaxValue))
+        foreach (var option in Ranked(model, remaining, bombMoves, int.MaxValue))
         {
-            var value = Evaluate(model, move, remaining, bombMoves, view.MovesLeft, Depth);
+            var value = Evaluate(model, option, remaining, bombMoves, view.MovesLeft, Depth);
             if (value > bestValue)
-                (best, bestValue) = (move, value);
+                (best, bestValue) = (option.Move, value);
         }
         return best;
     }
 
-    private double Evaluate(BoardModel model, BotMove move, int[] remaining, int bombMoves, int movesLeft, int depth)
+    private double Evaluate(BoardModel model, Option option, int[] remaining, int bombMoves, int movesLeft, int depth)
     {
         _boards++;
-        var joined = model.Joined(move);
-        var value = MoveJudge.Value(model, move, joined, _goals, remaining, bombMoves);
+        var (move, joined, value) = option;
         var left = remaining;
         if (joined.Length >= 3)
         {
             left = (int[])remaining.Clone();
             MoveJudge.Count(joined, _goals, left);
-            if (left.All(count => count <= 0))
+            if (AllMet(left))
                 return value + AllGoalsMet;
         }
         var next = model.After(move, joined, out _);
@@ -65,15 +66,37 @@ public sealed class LookAheadPlayer : IPlayer
     {
         // No move in sight: the cards still to come will bring some; nothing is known of them.
         var best = double.NegativeInfinity;
-        foreach (var move in Ranked(model, remaining, bombMoves, Beam))
-            best = Math.Max(best, Evaluate(model, move, remaining, bombMoves, movesLeft, depth));
+        foreach (var option in Ranked(model, remaining, bombMoves, Beam))
+            best = Math.Max(best, Evaluate(model, option, remaining, bombMoves, movesLeft, depth));
         return double.IsNegativeInfinity(best) ? 0 : best;
     }
 
-    private List<BotMove> Ranked(BoardModel model, int[] remaining, int bombMoves, int count) => model.Moves()
-        .Select(move => (Move: move, Value: MoveJudge.Value(model, move, model.Joined(move), _goals, remaining, bombMoves)))
-        .OrderByDescending(option => option.Value)
-        .Take(count)
-        .Select(option => option.Move)
-        .ToList();
+    private static bool AllMet(int[] left)
+    {
+        foreach (var count in left)
+            if (count > 0)
+                return false;
+        return true;
+    }
+
+    /// <summary>The moves of the board by value, highest first, equal ones in scan order; the first <paramref name="count"/>.</summary>
+    private List<Option> Ranked(BoardModel model, int[] remaining, int bombMoves, int count)
+    {
+        var moves = model.Moves();
+        var ranked = new List<Option>(moves.Count);
+        foreach (var move in moves)
+        {
+            var joined = model.Joined(move);
+            var option = new Option(move, joined, MoveJudge.Value(model, move, joined, _goals, remaining, bombMoves));
+            var at = ranked.Count;
+            while (at > 0 && ranked[at - 1].Value < option.Value)
+                at--;
+            ranked.Insert(at, option);
+        }
+        if (ranked.Count > count)
+            ranked.RemoveRange(count, ranked.Count - count);
+        return ranked;
+    }
+
+    private readonly record struct Option(BotMove Move, CardData[] Joined, double Value);
 }

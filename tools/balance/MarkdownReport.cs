@@ -3,14 +3,17 @@ using System.Text;
 
 namespace Tavlo.Balance;
 
-/// <summary>One table row per level: each player's win rate, then the stronger player's stars, moves left and bomb losses.</summary>
+/// <summary>One table row per level: each player's win rate, then the look-ahead player's stars, moves left and bomb losses.</summary>
 public static class MarkdownReport
 {
     public const string FileName = "curve.md";
 
+    /// <summary>The player the levels are tuned for.</summary>
+    public static string TunedFor(IReadOnlyList<string> players) => players.Contains("lookahead") ? "lookahead" : players[^1];
+
     public static string Write(IReadOnlyList<LevelStats> stats, IReadOnlyList<string> players, string title)
     {
-        var main = players[^1];
+        var main = TunedFor(players);
         var text = new StringBuilder($"# {title}\n\n");
         text.Append("| level | ").Append(string.Join(" | ", players.Select(p => $"{p} wins"))).Append(
             $" | {main} 1 star | 2 stars | 3 stars | moves left on a win | bomb losses |\n");

@@ -18,8 +18,8 @@ if (options.Benchmark)
 if (options.TuneRounds > 0)
 {
     var path = options.TablePath ?? throw new ArgumentException("--tune writes the tuned table over --table FILE");
-    var tuner = new Tuner(table, options.Players[^1], options.Games, LevelCurve.Wanted) { Threads = options.Threads };
-    File.WriteAllText(path, tuner.Tune(options.TuneRounds, AnsiConsole.WriteLine));
+    var tuner = new Tuner(table, () => new LookAheadPlayer(), options.Games, LevelCurve.Wanted) { Threads = options.Threads };
+    File.WriteAllText(path, tuner.Tune(options.TuneRounds, AnsiConsole.WriteLine, options.Refine));
     table = LevelTable.Read(path);
 }
 var run = new BalanceRun(table, options.Players, options.Games, options.Seed)

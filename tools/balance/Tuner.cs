@@ -3,15 +3,23 @@ namespace Tavlo.Balance;
 /// <summary>
 /// Sets the three targets of every level so that the player wins it about as often as the curve asks. First the
 /// levels are played with targets out of reach (three times the written ones), which gives for every game what each
-/// goal counted by the last move. The targets are then read off those counts: each goal is met alone in a share p
+/// goal counted move by move. A first fit reads the targets off those counts: each goal is met alone in a share p
 /// of the games, with p chosen so that the share of games meeting at least one goal (and not ended by a bomb) is
-/// the wanted win rate. A real run of the table then measures the win rates, and the wanted rates are corrected by
-/// the error for the next fit, since a player who met a goal turns to the others.
+/// the wanted win rate; where even the highest targets a goal may have would leave the level too easy, the level
+/// gets fewer moves, its games read as they stood after that move. A player who knows its real targets does better
+/// than those games tell, so real runs of the table follow, round by round: each level's targets are scaled up
+/// when it was won too often and down when too rarely, and a target pushed past what its goal may ask takes moves
+/// away instead.
 /// </summary>
 public sealed class Tuner(LevelTable design, Func<IPlayer> player, int games, Func<int, double> wanted)
 {
     private const int OutOfReach = 3;
-    private const double Damping = 0.7;
+    private const double CloseEnough = 0.02;
+    private const double AlmostAlways = 0.99;
+    private const double Step = 2.0;
+    private const double Room = 0.12;
+    private const int FewestMoves = 12;
+    private const int MostMovesTaken = 14;
     private const int FirstDeal = 16;
     private const int MostCardsAMoveDeals = 2;
     private const int MostCardsAMoveRemoves = 4;
@@ -20,46 +28,80 @@ public sealed class Tuner(LevelTable design, Func<IPlayer> player, int games, Fu
     public int Threads { get; init; } = Environment.ProcessorCount;
 
     /// <summary>Tunes, reporting each round's worst misses; returns the tuned table's text.</summary>
-    public string Tune(int rounds, Action<string> report)
+    /// <param name="fromTable">Start from the table's own targets and moves, without the open games and the first fit.</param>
+    public string Tune(int rounds, Action<string> report, bool fromTable = false)
     {
         var lines = Enumerable.Range(1, design.Count).Select(n => new LevelLine(design.Line(n))).ToList();
-        var samples = Samples(lines);
-        var tried = lines.ToDictionary(line => line.Number, _ => new List<(double Share, double WinRate)>());
+        var first = fromTable ? lines.ToDictionary(line => line.Number, line => (line.Moves, line.Targets)) : FirstFit(lines);
+        var tried = lines.ToDictionary(line => line.Number, _ => new List<Try>());
+        var scales = lines.ToDictionary(line => line.Number, _ => 1.0);
         for (var round = 0; round < rounds; round++)
         {
-            var shares = lines.ToDictionary(line => line.Number, line => NextShare(samples[line.Number], tried[line.Number], wanted(line.Number)));
             foreach (var line in lines)
-                line.Targets = Targets(line, samples[line.Number], shares[line.Number]);
+                Apply(line, first[line.Number], scales[line.Number]);
             var measured = LevelStats.Of(Run(new LevelTable(Text(lines)))).ToDictionary(stats => stats.Level);
             foreach (var line in lines)
-                tried[line.Number].Add((shares[line.Number], measured[line.Number].WinRate));
+            {
+                tried[line.Number].Add(new Try(scales[line.Number], measured[line.Number].WinRate, measured[line.Number].ThreeStars));
+                scales[line.Number] = NextScale(tried[line.Number], wanted(line.Number));
+            }
             report($"round {round + 1}: " + string.Join(", ", measured.Values.OrderByDescending(s => Math.Abs(s.WinRate - wanted(s.Level)))
                 .Take(6).Select(s => $"level {s.Level} {s.WinRate:P0} for {wanted(s.Level):P0}, 3 stars {s.ThreeStars}")));
         }
         foreach (var line in lines)
-            line.Targets = Targets(line, samples[line.Number], Closest(tried[line.Number], wanted(line.Number)));
+            Apply(line, first[line.Number], Closest(tried[line.Number], wanted(line.Number)));
         return Text(lines);
     }
 
-    /// <summary>
-    /// The share for the next round: between the two closest tries on either side of the wanted rate once there are
-    /// such, else the share the open games predict, moved by part of the last try's error.
-    /// </summary>
-    private static double NextShare(List<GameRecord> records, List<(double Share, double WinRate)> tried, double winRate)
+    private Dictionary<int, (int Moves, int[] Targets)> FirstFit(List<LevelLine> lines)
     {
-        var below = tried.Where(t => t.WinRate < winRate).OrderByDescending(t => t.WinRate).FirstOrDefault((-1, 0));
-        var above = tried.Where(t => t.WinRate >= winRate).OrderBy(t => t.WinRate).FirstOrDefault((-1, 0));
-        if (below.Share >= 0 && above.Share >= 0)
-            return below.Share + (winRate - below.WinRate) * (above.Share - below.Share) / Math.Max(1e-6, above.WinRate - below.WinRate);
-        if (tried.Count == 0)
-            return ShareFor(records, winRate);
-        var (share, measured) = tried[^1];
-        var predicted = PredictedWinRate(records, share);
-        return ShareFor(records, Math.Clamp(winRate - Damping * (measured - predicted), 0.01, 1.0));
+        var games = Samples(lines);
+        var first = new Dictionary<int, (int Moves, int[] Targets)>();
+        foreach (var line in lines)
+        {
+            var samples = Shorten(line, games[line.Number], wanted(line.Number));
+            first[line.Number] = (line.Moves, Targets(line, samples, ShareFor(samples, wanted(line.Number))));
+        }
+        return first;
     }
 
-    private static double Closest(List<(double Share, double WinRate)> tried, double winRate) =>
-        tried.OrderBy(t => Math.Abs(t.WinRate - winRate)).First().Share;
+    /// <summary>
+    /// The first fit's targets times the scale; a target past what its goal may ask in the level's moves takes
+    /// moves away instead, as many as it overshoots by.
+    /// </summary>
+    private static void Apply(LevelLine line, (int Moves, int[] Targets) first, double scale)
+    {
+        line.Moves = first.Moves;
+        var targets = first.Targets.Select((target, goal) => Math.Max(1, (int)Math.Round(target * scale))).ToArray();
+        targets[2] = Math.Max(100, (int)Math.Round(targets[2] / 100.0) * 100);
+        var over = targets.Select((target, goal) => target / (double)Most(line, goal)).Max();
+        if (over > 1)
+            line.Moves = Math.Max(FewestMoves, (int)Math.Round(first.Moves / Math.Sqrt(over)));
+        line.Targets = targets.Select((target, goal) => Math.Min(target, Most(line, goal))).ToArray();
+    }
+
+    /// <summary>
+    /// Harder when the level was won too often, easier when too rarely: between the closest tries on either side
+    /// once there are such, else by the last error; a try near enough stays.
+    /// </summary>
+    private static double NextScale(List<Try> tried, double winRate)
+    {
+        var (scale, measured, _) = tried[^1];
+        if (Math.Abs(measured - winRate) <= CloseEnough || (winRate >= AlmostAlways && measured >= winRate))
+            return scale;
+        var harder = tried.Where(t => t.WinRate < winRate).OrderByDescending(t => t.WinRate).FirstOrDefault(new Try(-1, 0, 0));
+        var easier = tried.Where(t => t.WinRate >= winRate).OrderBy(t => t.WinRate).FirstOrDefault(new Try(-1, 0, 0));
+        if (harder.Scale > 0 && easier.Scale > 0)
+            return Math.Exp(Math.Log(easier.Scale) + (easier.WinRate - winRate) / Math.Max(1e-6, easier.WinRate - harder.WinRate)
+                * (Math.Log(harder.Scale) - Math.Log(easier.Scale)));
+        return scale * Math.Exp(Step * (measured - winRate));
+    }
+
+    // The try nearest the wanted rate among those won with three stars at least once, if any was.
+    private static double Closest(List<Try> tried, double winRate) =>
+        tried.OrderBy(t => t.ThreeStars > 0 ? 0 : 1).ThenBy(t => Math.Abs(t.WinRate - winRate)).First().Scale;
+
+    private readonly record struct Try(double Scale, double WinRate, int ThreeStars);
 
     private string Text(IEnumerable<LevelLine> lines) => design.Text.Split('\n')[0].TrimEnd('\r') + "\n" + string.Join("\n", lines);
 
@@ -74,7 +116,7 @@ public sealed class Tuner(LevelTable design, Func<IPlayer> player, int games, Fu
     private GameRecord[] Run(LevelTable table) => new BalanceRun(table, [player], games) { Threads = Threads }.Play();
 
     /// <summary>The share of games in which each goal alone is met that makes the open games win at the given rate.</summary>
-    private static double ShareFor(List<GameRecord> records, double winRate)
+    private static double ShareFor(List<TunerSample> records, double winRate)
     {
         var (low, high) = (0.0, 1.0);
         for (var step = 0; step < 40; step++)
@@ -88,16 +130,33 @@ public sealed class Tuner(LevelTable design, Func<IPlayer> player, int games, Fu
         return high;
     }
 
-    private static double PredictedWinRate(List<GameRecord> records, double share) => WinRate(records, Quantiles(records, share));
+    private static double PredictedWinRate(List<TunerSample> records, double share) => WinRate(records, Quantiles(records, share));
 
-    private static double WinRate(List<GameRecord> records, int[] targets) =>
-        records.Count(r => !r.BombLoss && r.Counted.Where((count, goal) => count >= targets[goal]).Any()) / (double)records.Count;
+    private static double WinRate(List<TunerSample> records, int[] targets) =>
+        records.Count(r => !r.Lost && r.Counted.Where((count, goal) => count >= targets[goal]).Any()) / (double)records.Count;
 
-    private static int[] Targets(LevelLine line, List<GameRecord> records, double share) =>
+    /// <summary>
+    /// The most moves, up to the written ones, with which the highest targets allowed still leave room below the
+    /// wanted rate; the level's line takes them, and its games are read as they stood after that move.
+    /// </summary>
+    private static List<TunerSample> Shorten(LevelLine line, List<GameRecord> records, double winRate)
+    {
+        var written = line.Moves;
+        for (var moves = written; ; moves--)
+        {
+            line.Moves = moves;
+            var samples = records.Select(record => TunerSample.At(record, moves)).ToList();
+            var hardest = Enumerable.Range(0, 3).Select(goal => Most(line, goal)).ToArray();
+            if (WinRate(samples, hardest) <= winRate - Room || moves <= Math.Max(FewestMoves, written - MostMovesTaken))
+                return samples;
+        }
+    }
+
+    private static int[] Targets(LevelLine line, List<TunerSample> records, double share) =>
         Quantiles(records, share).Select((target, goal) => Math.Clamp(target, 1, Most(line, goal))).ToArray();
 
     // For each goal, the count that the given share of the games reached.
-    private static int[] Quantiles(List<GameRecord> records, double share)
+    private static int[] Quantiles(List<TunerSample> records, double share)
     {
         var targets = new int[3];
         for (var goal = 0; goal < 3; goal++)
