@@ -7,9 +7,8 @@ namespace Tavlo.Balance;
 /// of the games, with p chosen so that the share of games meeting at least one goal (and not ended by a bomb) is
 /// the wanted win rate; where even the highest targets a goal may have would leave the level too easy, the level
 /// gets fewer moves, its games read as they stood after that move. A player who knows its real targets does better
-/// than those games tell, so real runs of the table follow, round by round: each level's targets are scaled up
-/// when it was won too often and down when too rarely, and a target pushed past what its goal may ask takes moves
-/// away instead.
+/// than those games tell, so real runs of the table follow, round by round: each level is made harder when it
+/// was won too often and easier when too rarely (larger targets and fewer moves, or the other way).
 /// </summary>
 public sealed class Tuner(LevelTable design, Func<IPlayer> player, int games, Func<int, double> wanted)
 {
@@ -19,6 +18,8 @@ public sealed class Tuner(LevelTable design, Func<IPlayer> player, int games, Fu
     private const double Step = 2.0;
     private const double Room = 0.12;
     private const int FewestMoves = 12;
+    private const int MostMoves = 60;
+    private const int SmallCount = 10;
     private const int MostMovesTaken = 14;
     private const int FirstDeal = 16;
     private const int MostCardsAMoveDeals = 2;
@@ -66,18 +67,16 @@ public sealed class Tuner(LevelTable design, Func<IPlayer> player, int games, Fu
     }
 
     /// <summary>
-    /// The first fit's targets times the scale; a target past what its goal may ask in the level's moves takes
-    /// moves away instead, as many as it overshoots by.
+    /// The first fit's level made harder (scale above 1) or easier: the score and the larger counts are scaled, and
+    /// the moves divided by the square root of the scale. Small counts stay: one card more of a value or of the high
+    /// cards of a suit is a cliff, while fewer moves make them harder by degrees.
     /// </summary>
     private static void Apply(LevelLine line, (int Moves, int[] Targets) first, double scale)
     {
-        line.Moves = first.Moves;
-        var targets = first.Targets.Select((target, goal) => Math.Max(1, (int)Math.Round(target * scale))).ToArray();
-        targets[2] = Math.Max(100, (int)Math.Round(targets[2] / 100.0) * 100);
-        var over = targets.Select((target, goal) => target / (double)Most(line, goal)).Max();
-        if (over > 1)
-            line.Moves = Math.Max(FewestMoves, (int)Math.Round(first.Moves / Math.Sqrt(over)));
-        line.Targets = targets.Select((target, goal) => Math.Min(target, Most(line, goal))).ToArray();
+        line.Moves = Math.Clamp((int)Math.Round(first.Moves / Math.Sqrt(scale)), FewestMoves, MostMoves);
+        var targets = first.Targets.Select(target => target < SmallCount ? target : (int)Math.Round(target * scale)).ToArray();
+        targets[2] = Math.Max(100, (int)Math.Round(first.Targets[2] * scale / 100.0) * 100);
+        line.Targets = targets.Select((target, goal) => Math.Clamp(target, 1, Most(line, goal))).ToArray();
     }
 
     /// <summary>
