@@ -1,6 +1,5 @@
 using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
-using Tavlo.Engine.Tweening;
 using Tavlo.Game.Data;
 
 namespace Tavlo.Game.Gameplay.Boards;
@@ -15,11 +14,15 @@ public sealed class TutorialBehaviour : Component
     public const int MaxLevelNumberToShow = 2;
     private const float PointerTravel = 1f;
 
+    // Half the game's frame rate: at the hand's speed the glide still looks smooth, and a board waiting for the
+    // player draws half as many frames.
+    private const int PointerPlacesPerSecond = 30;
+
     [SerializeField] private SceneObject? _pointer;
     [SerializeField] private Board? _board;
-    private Tweener? _tweener;
     private bool _isTutorialNeed;
     private readonly DelayedAction _showPairLater;
+    private readonly PointerGlide _glide = new(PointerTravel, PointerPlacesPerSecond);
 
     public TutorialBehaviour() => _showPairLater = new DelayedAction(DelayToShowPair, ShowPair);
 
@@ -84,13 +87,12 @@ public sealed class TutorialBehaviour : Component
             return;
         _pointer.SetActive(true);
         _pointer.Transform.Position = pair[0].Transform.Position;
-        _tweener = _pointer.Transform.MoveTo(pair[1].Transform.Position, PointerTravel).SetLoops(-1);
+        if (World is { } world)
+            StartRoutine(_glide.Restart(_pointer.Transform, pair[0].Transform.Position, pair[1].Transform.Position, world));
     }
 
     private void Stop()
     {
-        _tweener?.Kill();
-        _tweener = null;
         _pointer?.SetActive(false);
         StopAllRoutines();
     }

@@ -31,6 +31,22 @@ public sealed class HintTests : SharedStateTest
     }
 
     [Fact]
+    public void ThePointerGlidesOnInThirtyPlacesASecondSoTheFramesBetweenShowNothingNew()
+    {
+        using var aids = StartLevel(1);
+        aids.F.Host.Advance(TutorialBehaviour.DelayToShowPair + 0.1f);
+        var places = new List<Vector2>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            aids.F.Host.Step();
+            places.Add(PointerAt(aids));
+        }
+
+        var moves = places.Zip(places.Skip(1)).Count(p => p.First != p.Second);
+        Assert.InRange(moves, 28, 31);
+    }
+
+    [Fact]
     public void OnLevelThreeThePointerNeverShows()
     {
         using var aids = StartLevel(3);
