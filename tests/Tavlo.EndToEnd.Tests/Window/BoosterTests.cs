@@ -89,6 +89,72 @@ public sealed class BoosterTests(XServer x)
         Assert.Null(after.Window);
     }
 
+    // Level 20 brings the first bomb; a returning player with nine delete boosters spends five of them on lone cards
+    // away from it, each a move the bomb counts, until it can be removed.
+    [Fact]
+    public void TheBombRemovalTakesItsKeyOnlyOnceTheBombHasFiveMovesLeftAndThenDefusesIt()
+    {
+        var dataHome = Directory.CreateTempSubdirectory("tavlo-e2e-boosters").FullName;
+        try
+        {
+            SeedPlayerBeforeLevelTwenty(dataHome);
+            using var window = new GameWindow(x, dataHome, "--seed", Seed);
+            var level = PlayLevelTwenty(window);
+            Assert.Equal(10, level.Bomb!.Moves);
+            for (var spent = 1; spent <= 5; spent++)
+            {
+                window.Input.Key(window.Id, "4");
+                var armed = window.WaitForState(state => state.ArmedBooster == "Delete", "the delete booster armed");
+                var lone = armed.Cells.First(cell => cell.Cards.Length == 1 && !cell.Locked && cell.At is not null
+                                                     && (cell.X, cell.Y) != (armed.Bomb!.X, armed.Bomb.Y));
+                window.Click(lone.At![0], lone.At[1]);
+                window.WaitForState(state => state.Bomb?.Moves == 10 - spent && state.IsPlayable, $"{spent} moves spent");
+                if (spent == 4)
+                {
+                    // At six moves left the key is refused: the bomb stays.
+                    window.Input.Key(window.Id, "5");
+                    Assert.Equal(6, window.WaitForState(state => state.IsPlayable, "the board at rest").Bomb?.Moves);
+                }
+            }
+
+            window.Input.Key(window.Id, "5");
+
+            var defused = window.WaitForState(state => state.Bomb is null && state.IsPlayable, "the bomb defused");
+            Assert.Equal(1, defused.Boosters!["RemoveBomb"]);
+            Assert.Equal(4, defused.Boosters["Delete"]);
+        }
+        finally
+        {
+            Directory.Delete(dataHome, recursive: true);
+        }
+    }
+
+    private static void SeedPlayerBeforeLevelTwenty(string dataHome)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(dataHome, "Tavlo")).FullName;
+        var won = string.Join(",", Enumerable.Range(1, 19).Select(n => $$"""{"Number":{{n}},"Stars":1,"TotalPlayCount":1}"""));
+        var progress = $$$"""{"FirstEnterGame":1700000000.5,"Coins":200,"CompletedLevels":[{{{won}}}],"BoostersList":{"Boosters":[{"BoosterType":3,"Value":9}]}}""";
+        var store = new Dictionary<string, string>
+        {
+            ["Progress"] = progress,
+            ["Tutorials"] = """{"TutorialFeatureTypes":[4,0,1,2,3]}""",
+        };
+        File.WriteAllText(Path.Combine(folder, "store.json"), System.Text.Json.JsonSerializer.Serialize(store));
+    }
+
+    private static GameState PlayLevelTwenty(GameWindow window)
+    {
+        var lobby = window.WaitForState(s => s is { Screen: "Lobby", Window: null, Busy: false }, "the lobby");
+        var (px, py) = lobby.ButtonAt("Play Button");
+        window.Click(px, py);
+        var map = window.WaitForState(s => s is { Screen: "LevelMap", Window: null, Busy: false }
+                                           && s.Buttons?.Any(b => b.Name == "Level 20") == true, "level 20 on the map");
+        var (lx, ly) = map.ButtonAt("Level 20");
+        window.Click(lx, ly);
+        return window.WaitForState(s => s is { Level: 20, Window: null } && s.IsPlayable && s.Bomb is not null,
+            "level 20 with its bomb");
+    }
+
     private static GameState.Cell Apply(GameWindow window, GameState.Cell cell, string joker, string booster)
     {
         window.Click(cell.At![0], cell.At[1]);
