@@ -31,15 +31,13 @@ public sealed class LanguageButton : ActionButton
         base.OnCreate();
         _onOffStateGraphic = GetComponentsInChildren<OnOffStateGraphic>().FirstOrDefault();
         UpdateSelection();
-        if (LocalizationService.Instance is { } service)
-            service.OnChangeLocalization += UpdateSelection;
+        LocalizationService.Listen(UpdateSelection);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (LocalizationService.IsLive && LocalizationService.Instance is { } service)
-            service.OnChangeLocalization -= UpdateSelection;
+        LocalizationService.StopListening(UpdateSelection);
     }
 
     private void UpdateSelection()

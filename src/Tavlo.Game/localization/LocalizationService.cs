@@ -51,6 +51,20 @@ public sealed class LocalizationService : SceneSingleton<LocalizationService>
     /// <summary>The key's text in the current language; the key itself once the service is gone, as the run ends.</summary>
     public static string TextOf(string key) => Instance?.GetTextByKey(key) ?? key;
 
+    /// <summary>Calls <paramref name="handler"/> after every change of language.</summary>
+    public static void Listen(Action handler)
+    {
+        if (Instance is { } service)
+            service.OnChangeLocalization += handler;
+    }
+
+    /// <summary>Stops the calls; does nothing once the service is gone, as it is when the run ends.</summary>
+    public static void StopListening(Action handler)
+    {
+        if (IsLive && Instance is { } service)
+            service.OnChangeLocalization -= handler;
+    }
+
     /// <summary>Forgets the language of an earlier world, as a fresh process would start.</summary>
     internal static new void Reset()
     {

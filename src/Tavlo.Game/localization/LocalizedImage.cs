@@ -18,17 +18,11 @@ public sealed class LocalizedImage : Component
     protected override void OnCreate()
     {
         image = GetComponent<Image>();
-        if (LocalizationService.Instance is not { } service)
-            return;
         SetPicture();
-        service.OnChangeLocalization += SetPicture;
+        LocalizationService.Listen(SetPicture);
     }
 
-    protected override void OnDestroy()
-    {
-        if (LocalizationService.IsLive && LocalizationService.Instance is { } service)
-            service.OnChangeLocalization -= SetPicture;
-    }
+    protected override void OnDestroy() => LocalizationService.StopListening(SetPicture);
 
     private void SetPicture()
     {

@@ -27,14 +27,12 @@ public class UILocalization : Component
     protected override void OnDestroy()
     {
         _textObject?.Delete();
-        if (LocalizationService.IsLive && LocalizationService.Instance is { } service)
-            service.OnChangeLocalization -= Localize;
+        LocalizationService.StopListening(Localize);
     }
 
     private void Initialize()
     {
-        if (LocalizationService.Instance is { } service)
-            service.OnChangeLocalization += Localize;
+        LocalizationService.Listen(Localize);
         _textObject = new TextObject(SceneObject);
     }
 }

@@ -21,18 +21,13 @@ public sealed class SkinLockerLevel : Component
     {
         _skinView = GetComponent<SkinView>();
         _skinLockerLevel = _skinView?.Skin as SkinLevelUnlock;
-        if (LocalizationService.Instance is { } localization)
-            localization.OnChangeLocalization += Setup;
+        LocalizationService.Listen(Setup);
         Setup();
     }
 
     protected override void OnEnable() => Setup();
 
-    protected override void OnDestroy()
-    {
-        if (LocalizationService.IsLive && LocalizationService.Instance is { } localization)
-            localization.OnChangeLocalization -= Setup;
-    }
+    protected override void OnDestroy() => LocalizationService.StopListening(Setup);
 
     private void Setup()
     {
