@@ -9,11 +9,8 @@ public static class Feedback
 {
     public const string Subject = "Tavlo Feedback";
 
-    public static void OpenMailClient()
-    {
-        if (World.Current?.GetService<IPlatformServices>() is { } platform)
-            platform.OpenUrl(MailLink(onIPhone: false));
-    }
+    public static void OpenMailClient() =>
+        World.Current?.GetService<IPlatformServices>()?.OpenUrl(MailLink(onIPhone: false));
 
     /// <summary>The mail link; a mail sent from an iPhone says so in its subject.</summary>
     public static string MailLink(bool onIPhone) =>
