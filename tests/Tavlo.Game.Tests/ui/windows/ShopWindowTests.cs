@@ -80,6 +80,16 @@ public sealed class ShopWindowTests : SharedStateTest
         _game.Host.Advance(Transition);
     }
 
+    // The last drawing of the named object, with that text when given; -1 when it is not drawn.
+    private int DrawIndex(string name, string? text = null)
+    {
+        var drawn = _game.Host.DrawList.AsSpan();
+        for (var i = drawn.Length - 1; i >= 0; i--)
+            if (drawn[i].ObjectName == name && (text is null || drawn[i].Text == text))
+                return i;
+        return -1;
+    }
+
     private void KeyTo(Key key, string button)
     {
         for (var i = 0; i < 30 && Focused != button; i++)
@@ -306,6 +316,8 @@ public sealed class ShopWindowTests : SharedStateTest
 
         Open();
         Assert.True(counter.IsLifted);
+        Assert.True(DrawIndex("Amount", "200") > DrawIndex("Body"), "the counter is drawn above the shop's panel");
+        Assert.True(DrawIndex("Darker") > 0 && DrawIndex("Amount", "200") > DrawIndex("Darker"), "and above the dimming");
         Assert.Equal(AddCanvasOnShopOpen.ShopOpenSortOrder, layer.SortOrder);
         Assert.False(layer.ReceivesTouches);
         Assert.False(events.Raycast(at)?.Transform.IsChildOf(counter.Transform) ?? false);
