@@ -18,6 +18,7 @@ public abstract class LevelTask : Component
 {
     public const string StarTrigger = "Star-Tipe-";
     public const int StarAnimations = 5;
+    private const int MaxKeptTexts = 512;
 
     [SerializeField] internal SceneObject? _activeTask;
     [SerializeField] internal SceneObject? _completedTask;
@@ -25,6 +26,8 @@ public abstract class LevelTask : Component
     protected int _target;
     protected int _currentValue;
     private bool _starShown;
+    // A count's text is spelled once: the same string again lets the window reuse its laid-out lines too.
+    private readonly Dictionary<int, string> _valueTexts = new();
 
     /// <summary>The kind of goal this view counts, from its record.</summary>
     public TaskType TaskType { get; private set; }
@@ -56,7 +59,7 @@ public abstract class LevelTask : Component
     public void UpdateUI()
     {
         if (_valueText is not null)
-            _valueText.Text = GetRemainedValue().ToString(CultureInfo.InvariantCulture);
+            _valueText.Text = ValueText(GetRemainedValue());
         if (TaskIsDone())
             SetupTaskIsDone();
     }
@@ -74,6 +77,15 @@ public abstract class LevelTask : Component
             return;
         _starShown = true;
         PlayStar();
+    }
+
+    private string ValueText(int value)
+    {
+        if (_valueTexts.TryGetValue(value, out var text))
+            return text;
+        if (_valueTexts.Count >= MaxKeptTexts)
+            _valueTexts.Clear();
+        return _valueTexts[value] = value.ToString(CultureInfo.InvariantCulture);
     }
 
     protected virtual void Initialize() => _valueText = GetComponentInChildren<Label>(includeInactive: true);
