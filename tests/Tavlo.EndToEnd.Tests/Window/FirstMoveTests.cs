@@ -18,7 +18,7 @@ public sealed class FirstMoveTests(XServer x)
         using var window = new GameWindow(x, options: ["--seed", Seed]);
         var before = Level.OneAtRest(window);
         var (moving, target) = Level.FirstMove(before);
-        Assert.Equal([new("RemoveCardsOfSuits", 4), new("RemoveCardsOfSuits", 4), new("Score", 1600)], before.Goals);
+        Assert.Equal([new("RemoveCardsOfSuits", 6), new("RemoveCardsOfSuits", 7), new("Score", 4800)], before.Goals);
         Assert.Equal(0, before.Stars);
         Assert.Null(before.Bomb);
 
