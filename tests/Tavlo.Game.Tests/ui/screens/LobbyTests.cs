@@ -89,6 +89,21 @@ public sealed class LobbyTests : SharedStateTest
     }
 
     [Fact]
+    public void TheButtonInFocusStandsLargerUntilTheFocusMovesOn()
+    {
+        static float Scale(string button) => Find("Screens/Lobby/" + button).LocalScale.X;
+
+        _game.Host.PressKey(Key.Down).Step();
+        Assert.Equal(FocusStandsOut.FocusedScale, Scale("Play Button"));
+
+        _game.Host.PressKey(Key.Tab).Step();
+        Assert.Equal((1f, FocusStandsOut.FocusedScale), (Scale("Play Button"), Scale("Skins Button")));
+
+        _game.Host.Click(Centre("Screens/Lobby/Tagline")).Step();
+        Assert.Equal(1f, Scale("Skins Button"));
+    }
+
+    [Fact]
     public void TheCoinsCounterShowsTheCoinsAndFollowsEverySave()
     {
         Assert.Equal("340", Get<Label>("Screens/Lobby/Coins/Amount").Text);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
@@ -8,13 +7,10 @@ namespace Tavlo.Game.UI.Screens.LevelMap;
 /// <summary>
 /// The map from the keyboard: the focused medallion and its neighbours along the path are kept in view, so the
 /// arrows walk the whole path. Page Up / Page Down, Home and End scroll, and the focus moves with them to the
-/// medallion nearest the middle of the view. The focused medallion stands a little larger: on gold, and beside the
-/// next level's glow, the ring alone is easily missed.
+/// medallion nearest the middle of the view.
 /// </summary>
 public sealed class LevelMapKeys : Component
 {
-    private const float FocusedScale = 1.12f;
-
     private UIScreenLevelMap? _map;
     private FocusRing? _focus;
     private Selectable? _followed;
@@ -24,12 +20,6 @@ public sealed class LevelMapKeys : Component
     protected override void OnEnable()
     {
         _focus = World?.GetService<FocusRing>();
-        _followed = null;
-    }
-
-    protected override void OnDisable()
-    {
-        Stand(_followed, 1f);
         _followed = null;
     }
 
@@ -78,12 +68,10 @@ public sealed class LevelMapKeys : Component
     {
         if (_focus!.Focused == _followed)
             return;
-        Stand(_followed, 1f);
         _followed = _focus.Focused;
         var medallion = FocusedMedallion();
         if (medallion is null)
             return;
-        Stand(_followed, FocusedScale);
         var buttons = _map!.LevelButtons;
         var index = medallion.LevelNumber - 1;
         if (index + 1 < buttons.Count)
@@ -91,13 +79,6 @@ public sealed class LevelMapKeys : Component
         if (index > 0)
             view.ScrollIntoView(buttons[index - 1].Transform);
         view.ScrollIntoView(medallion.Transform);
-    }
-
-    private void Stand(Selectable? button, float scale)
-    {
-        if (button is { IsDestroyed: false } && button.GetComponent<LevelStartButton>() is { } medallion
-            && _map!.LevelButtons.Contains(medallion))
-            medallion.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private LevelStartButton? FocusedMedallion()

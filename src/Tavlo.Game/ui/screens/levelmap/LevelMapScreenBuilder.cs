@@ -32,6 +32,7 @@ internal static class LevelMapScreenBuilder
         BuildHeader(screen, levels, content);
         screen.SceneObject.AddComponent<UIScreenLevelMap>().Construct(view);
         screen.SceneObject.AddComponent<LevelMapKeys>();
+        screen.SceneObject.AddComponent<FocusStandsOut>();
     }
 
     private static ScrollView BuildView(Transform screen, LevelMapPath path, LevelMapMedallion medallion)

@@ -52,6 +52,7 @@ internal static class LobbyScreenBuilder
         var play = UIPieces.GoldButton("Play Button", screen, new Vector2(0, -275), new Vector2(600, 180), "Play", 92);
         BuildFootRows(screen, content);
         screen.SceneObject.AddComponent<UIScreenLobby>().Construct(play);
+        screen.SceneObject.AddComponent<FocusStandsOut>();
     }
 
     // Two rows of three under the way in: what a player spends coins and time on first, the rest beneath. Every
