@@ -19,6 +19,7 @@ internal static class FreeCoinsWindowBuilder
     public static void Build(Transform windows, ContentLibrary content)
     {
         var (window, panel) = WindowPieces.Framed("FreeCoins", windows, Size, Title);
+        window.AddComponent<FocusStandsOut>();
         var table = WindowPieces.Table("Coins Table", panel, new Vector2(0, 250), new Vector2(780, 420));
         CoinsContentBuilder.CoinHeap(table, new Vector2(-170, -5), content);
         CoinsContentBuilder.VideoCoins(table, new Vector2(170, 0));

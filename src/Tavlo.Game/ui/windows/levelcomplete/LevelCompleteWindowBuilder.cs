@@ -30,6 +30,7 @@ internal static class LevelCompleteWindowBuilder
     public static void Build(Transform windows, ContentLibrary content)
     {
         var (window, panel) = WindowPieces.Framed("LevelComplete", windows, Size, Title);
+        window.AddComponent<FocusStandsOut>();
         var art = new Illustrations(content);
         var starsTemplate = Stars(panel, art);
         var coins = ScenePieces.Node("Coins", panel, new Vector2(0, 60), new Vector2(600, 200)).Transform;

@@ -20,6 +20,7 @@ internal static class LevelLoseWindowBuilder
     public static void Build(Transform windows, ContentLibrary content)
     {
         var (window, panel) = WindowPieces.Framed("LevelLose", windows, Size, Title);
+        window.AddComponent<FocusStandsOut>();
         ScenePieces.Text("Hint", panel, new Vector2(0, 400), new Vector2(800, 70), Hint, 46, Palette.Ink).Localized();
         var table = WindowPieces.Table("Goals", panel, new Vector2(0, 200), new Vector2(820, 280));
         // The game screen's panel is wider than the window: its copy is shown smaller.

@@ -39,6 +39,7 @@ internal static class MessageWindowsBuilder
         var window = ScenePieces.Node(name, windows, Vector2.Zero, PanelSize);
         window.SetActive(false);
         window.AddComponent<CanvasGroup>();
+        window.AddComponent<FocusStandsOut>();
         Panel(window.Transform, title, message, button).SceneObject.AddComponent<ButtonBack>();
         window.AddComponent<TWindow>();
     }

@@ -26,6 +26,7 @@ internal static class PauseWindowBuilder
         var window = ScenePieces.Node("Pause", windows, Vector2.Zero, Size);
         window.SetActive(false);
         window.AddComponent<CanvasGroup>();
+        window.AddComponent<FocusStandsOut>();
         // The window itself stays at the middle, where every window is put; its card sits lower.
         var panel = UIPieces.Panel("Panel", window.Transform, new Vector2(0, CentreY), Size);
         WindowPieces.Ribbon(panel, new Vector2(0, Size.Y / 2 - 10), "Pause");

@@ -20,6 +20,7 @@ internal static class ShopWindowBuilder
     public static void Build(Transform windows, ContentLibrary content)
     {
         var (window, panel) = WindowPieces.Framed("Shop", windows, Size, TitleText);
+        window.AddComponent<FocusStandsOut>();
         var (coinsTab, coinsLook) = ShopPieces.Tab("Coins Tab", panel, new Vector2(-210, 515), TabSize, CoinsText,
             content.LoadSprite(Illustrations.CoinSprite));
         var (boostersTab, boostersLook) = ShopPieces.Tab("Boosters Tab", panel, new Vector2(210, 515), TabSize, BoostersText,

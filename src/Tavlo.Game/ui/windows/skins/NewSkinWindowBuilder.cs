@@ -18,6 +18,7 @@ internal static class NewSkinWindowBuilder
     public static void Build(Transform windows)
     {
         var (window, panel) = WindowPieces.Framed("NewSkin", windows, WindowSize, Title);
+        window.AddComponent<FocusStandsOut>();
         ScenePieces.Text("Intro", panel, new Vector2(0, 400), new Vector2(760, 80), Intro, 46, Palette.Ink).Localized();
         var table = WindowPieces.Table("Picture", panel, new Vector2(0, 90), new Vector2(720, 480));
         var icon = ScenePieces.Picture("Icon", table, new Vector2(0, 10), new Vector2(560, 428), null);
