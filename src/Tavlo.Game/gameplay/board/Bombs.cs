@@ -139,7 +139,8 @@ public sealed class Bombs : Component
             if (distance < best)
                 (nearest, best) = (candidate, distance);
         }
-        DebugLog.LogWarning($"Bomb cell {cell} holds no open card; the bomb goes to {nearest?.Coordinates}");
+        // The locked card falls with its column, so a later bomb's cell often holds it: routine, not a fault.
+        DebugLog.Log($"Bomb cell {cell} holds no open card; the bomb goes to {nearest?.Coordinates}");
         return nearest;
     }
 

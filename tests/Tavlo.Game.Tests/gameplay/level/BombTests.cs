@@ -132,6 +132,7 @@ public sealed class BombTests : SharedStateTest
     [Fact]
     public void A_bomb_cell_holding_the_locked_card_sends_the_bomb_to_the_nearest_open_card()
     {
+        Tavlo.Engine.Core.DebugLog.Enabled = true;
         _level.Start(LevelFixture.Level(20, "1/9/h", "2/4/kk", 5000, "0/0"), "s c d h", "s c d h", "s c d h", "L c d h");
 
         Assert.Equal(new Vector2Int(0, 1), Bombs.StackWithBomb!.Coordinates);
