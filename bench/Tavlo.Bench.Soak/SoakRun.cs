@@ -43,6 +43,9 @@ internal sealed class SoakRun(TimeSpan length)
             }
             minute.Frame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bot.AfterFrame();
+            // The bot's input goes straight to the world and its waits run on the game clock, neither of which wakes
+            // a still game; without this the loop sleeps until the next routine is due, up to a minute.
+            host.RequestRedraw();
             if (run.Elapsed < next)
                 continue;
             samples.Add(minute.Close(next, bot));
