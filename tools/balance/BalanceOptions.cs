@@ -4,7 +4,7 @@ namespace Tavlo.Balance;
 
 /// <summary>
 /// The command line: --games N (200), --levels A-B (all), --players greedy,lookahead,boosters (greedy,lookahead), --seed S (1),
-/// --threads T (all cores), --table FILE (the packaged table), --out FOLDER (tools/balance/report), --tune ROUNDS (0), --refine ROUNDS (tune from the table's targets), --bench (moves per second of one thread).
+/// --threads T (all cores), --table FILE (the packaged table), --out FOLDER (tools/balance/report), --tune ROUNDS (0), --refine ROUNDS (tune from the table's targets), --polish ROUNDS (moves and rarely met goals), --bench (moves per second of one thread).
 /// </summary>
 public sealed class BalanceOptions
 {
@@ -18,6 +18,9 @@ public sealed class BalanceOptions
 
     /// <summary>Rounds of tuning the table's targets to the curve (0: only measure); the tuned table is written over --table.</summary>
     public int TuneRounds { get; private set; }
+
+    /// <summary>Rounds of polishing the table's moves and rarely met goals (0: none); written over --table.</summary>
+    public int PolishRounds { get; private set; }
 
     /// <summary>Tune from the table's own targets, without the first fit from games with targets out of reach.</summary>
     public bool Refine { get; private set; }
@@ -57,6 +60,7 @@ public sealed class BalanceOptions
             case "--table": TablePath = value; break;
             case "--tune": TuneRounds = Number(value); break;
             case "--refine": (TuneRounds, Refine) = (Number(value), true); break;
+            case "--polish": PolishRounds = Number(value); break;
             case "--out": OutputFolder = value; break;
             case "--levels":
                 var bounds = value.Split('-');

@@ -22,6 +22,13 @@ if (options.TuneRounds > 0)
     File.WriteAllText(path, tuner.Tune(options.TuneRounds, AnsiConsole.WriteLine, options.Refine));
     table = LevelTable.Read(path);
 }
+if (options.PolishRounds > 0)
+{
+    var path = options.TablePath ?? throw new ArgumentException("--polish writes the polished table over --table FILE");
+    var polisher = new Polisher(() => new LookAheadPlayer(), options.Games, LevelCurve.Wanted) { Threads = options.Threads };
+    File.WriteAllText(path, polisher.Polish(table.Text, options.PolishRounds, AnsiConsole.WriteLine));
+    table = LevelTable.Read(path);
+}
 var run = new BalanceRun(table, options.Players, options.Games, options.Seed)
 {
     Threads = options.Threads,

@@ -166,7 +166,8 @@ public sealed class Tuner(LevelTable design, Func<IPlayer> player, int games, Fu
         return targets;
     }
 
-    private static int Most(LevelLine line, int goal)
+    /// <summary>The most a goal may ask in the level's moves, as the shipped table's tests allow it.</summary>
+    public static int Most(LevelLine line, int goal)
     {
         if (goal == 2)
             return MostPointsAMoveScores * line.Moves;
