@@ -64,7 +64,7 @@ public sealed class NotificationPanel : Component
         HideImmediately();
         IsShown = true;
         if (_text is not null)
-            _text.Text = LocalizationService.Instance?.GetTextByKey(key) ?? key;
+            _text.Text = LocalizationService.TextOf(key);
         if (_group is not null)
             _group.Alpha = 1f;
         SlideTo(-ShownDrop * (_rectTransform?.Size.Y ?? 0f), null);

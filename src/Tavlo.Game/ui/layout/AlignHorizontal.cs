@@ -27,14 +27,12 @@ public sealed class AlignHorizontal : Component
     protected override void OnEnable()
     {
         StartRoutine(AlignNextFrame());
-        if (LocalizationService.Instance is { } service)
-            service.OnChangeLocalization += WaitFrameAndAlign;
+        LocalizationService.Listen(WaitFrameAndAlign);
     }
 
     protected override void OnDisable()
     {
-        if (LocalizationService.IsLive && LocalizationService.Instance is { } service)
-            service.OnChangeLocalization -= WaitFrameAndAlign;
+        LocalizationService.StopListening(WaitFrameAndAlign);
     }
 
     private IEnumerator AlignNextFrame()

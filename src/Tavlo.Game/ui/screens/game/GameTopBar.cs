@@ -27,8 +27,7 @@ public sealed class GameTopBar : Component
     {
         if (_board is not null)
             _board.LevelStarted += OnLevelStarted;
-        if (LocalizationService.Instance is { } localization)
-            localization.OnChangeLocalization += ShowLevel;
+        LocalizationService.Listen(ShowLevel);
         ShowLevel();
     }
 
@@ -36,8 +35,7 @@ public sealed class GameTopBar : Component
     {
         if (_board is not null)
             _board.LevelStarted -= OnLevelStarted;
-        if (LocalizationService.IsLive && LocalizationService.Instance is { } localization)
-            localization.OnChangeLocalization -= ShowLevel;
+        LocalizationService.StopListening(ShowLevel);
     }
 
     private void OnLevelStarted(LevelData levelData)
@@ -50,7 +48,7 @@ public sealed class GameTopBar : Component
     {
         if (_levelText is null)
             return;
-        var caption = LocalizationService.Instance?.GetTextByKey(LevelCaption) ?? LevelCaption;
+        var caption = LocalizationService.TextOf(LevelCaption);
         _levelText.Text = string.Format(CultureInfo.InvariantCulture, caption, _levelNumber);
     }
 }
