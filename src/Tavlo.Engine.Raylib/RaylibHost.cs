@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tavlo.Engine.Assets;
@@ -26,6 +27,10 @@ public sealed class RaylibHost : IDisposable
 {
     private const int MinWindowWidth = 270;
     private const int MinWindowHeight = 480;
+
+    // Pictures read ahead are uploaded at the end of a frame only while it has lasted less than this, so that a
+    // frame that builds or shows a whole screen is not made longer by them.
+    private static readonly long UploadWindow = Stopwatch.Frequency * 30 / 1000;
 
     // Beyond this share of the window a changed area is drawn whole, straight into the window.
     private const int LargeChange = 3;
@@ -196,6 +201,7 @@ public sealed class RaylibHost : IDisposable
         World.MakeCurrent();
         var frameRate = World.Clock.TargetFrameRate;
         _pacer.Wait(frameRate, _still ? World.NextDueTime - World.Clock.Time : 0d, _wakeUp);
+        var started = Stopwatch.GetTimestamp();
         WindowSize = (GetScreenWidth(), GetScreenHeight());
         Letterbox = Letterbox.Fit(WindowSize.Width, WindowSize.Height);
         Audio.Update();
@@ -209,6 +215,7 @@ public sealed class RaylibHost : IDisposable
         }
         else
             Poll();
+        Renderer.UploadRead(started + UploadWindow);
         // Still: nothing new was shown and nothing is due within the next frame.
         _still = !drawn && frameRate > 0 && World.NextDueTime > World.Clock.Time + 1d / frameRate;
         return true;

@@ -37,6 +37,9 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     /// <summary>Starts reading a picture the game asked for, ahead of its first drawing.</summary>
     public void Prefetch(Sprite sprite) => _textures.Prefetch(sprite.Path);
 
+    /// <inheritdoc cref="TextureCache.UploadRead"/>
+    public void UploadRead(long deadline) => _textures.UploadRead(deadline);
+
     /// <summary>How many texts were laid out, for tests.</summary>
     internal int TextLayoutsBuilt => _layouts.Built;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Core;
@@ -15,6 +16,7 @@ internal sealed class TextureCache(FileResourceLoader resources) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new();
     private readonly Dictionary<string, Task<Picture>> _reading = new();
+    private readonly List<string> _read = new();
 
     /// <summary>Starts reading the picture in the background, unless it is read or being read already.</summary>
     public void Prefetch(string path)
@@ -36,6 +38,23 @@ internal sealed class TextureCache(FileResourceLoader resources) : IDisposable
             _textures[path] = texture;
         }
         return texture.Id != 0;
+    }
+
+    /// <summary>
+    /// Uploads pictures whose reading has finished until <paramref name="deadline"/> (a <see cref="Stopwatch"/>
+    /// timestamp), so that the frame that first draws them (often one that shows a whole new screen) need not.
+    /// </summary>
+    public void UploadRead(long deadline)
+    {
+        if (_reading.Count == 0)
+            return;
+        foreach (var (path, reading) in _reading)
+            if (reading.IsCompleted)
+                _read.Add(path);
+        foreach (var path in _read)
+            if (Stopwatch.GetTimestamp() < deadline)
+                _textures[path] = Upload(path);
+        _read.Clear();
     }
 
     public void Dispose()

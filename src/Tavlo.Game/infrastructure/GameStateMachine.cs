@@ -15,7 +15,7 @@ public sealed class GameStateMachine
         Add(new BootstrapState(this, sceneLoader, runner, services));
         Add(new LoadProgressState(this, services.Require<IPersistantProgressService>(),
             services.Require<ISavedLoadService>()));
-        Add(new LoadMainSceneState(this, sceneLoader, services.Require<IGameFactory>(),
+        Add(new LoadMainSceneState(this, sceneLoader, runner, services.Require<IGameFactory>(),
             services.Require<IPersistantProgressService>()));
         Add(new GameLoopState(this, services.Require<IPersistantProgressService>(),
             services.Require<ISavedLoadService>()));

@@ -1,10 +1,15 @@
+using System.Collections;
+using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
 using Tavlo.Game.Audio;
 using Tavlo.Game.UI;
 
 namespace Tavlo.Game.Infrastructure;
 
-/// <summary>Loads the main scene after a pause on the start scene and binds the services that live in it.</summary>
+/// <summary>
+/// Loads the main scene after a pause on the start scene and binds the services that live in it; the game loop
+/// starts a frame later, so that filling the pools and showing the first screen are not one long frame.
+/// </summary>
 public sealed class LoadMainSceneState : IPayloadedState<string>
 {
     public const int Delay = 2;
@@ -13,12 +18,14 @@ public sealed class LoadMainSceneState : IPayloadedState<string>
     private readonly SceneLoader _sceneLoader;
     private readonly IGameFactory _gameFactory;
     private readonly IPersistantProgressService _progressService;
+    private readonly ICoroutineRunner _runner;
 
-    public LoadMainSceneState(GameStateMachine gameStateMachine, SceneLoader sceneLoader, IGameFactory gameFactory,
-        IPersistantProgressService progressService)
+    public LoadMainSceneState(GameStateMachine gameStateMachine, SceneLoader sceneLoader, ICoroutineRunner runner,
+        IGameFactory gameFactory, IPersistantProgressService progressService)
     {
         _gameStateMachine = gameStateMachine;
         _sceneLoader = sceneLoader;
+        _runner = runner;
         _gameFactory = gameFactory;
         _progressService = progressService;
     }
@@ -37,6 +44,12 @@ public sealed class LoadMainSceneState : IPayloadedState<string>
     {
         InitGameWorld();
         InformProgressReaders();
+        _runner.StartCoroutine(EnterGameLoop());
+    }
+
+    private IEnumerator EnterGameLoop()
+    {
+        yield return Wait.NextFrame;
         _gameStateMachine.Enter<GameLoopState>();
     }
 
