@@ -99,15 +99,7 @@ public sealed class BoardFixture : IDisposable
     public CardsStack SetPile(int x, int y, string pile)
     {
         var stack = At(x, y);
-        var cards = Cards.Pile(pile);
-        stack.cards[0].CardData = cards[0];
-        foreach (var data in cards.Skip(1))
-        {
-            var card = Factory.CreateCard().GetComponent<Card>()!;
-            card.CardData = data;
-            stack.AddCard(card);
-            card.SceneObject.SetActive(true);
-        }
+        Cards.LayOn(stack, pile);
         return stack;
     }
 

@@ -1,4 +1,6 @@
+using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Gameplay.Deck;
+using Tavlo.Game.Infrastructure;
 
 namespace Tavlo.Game.Tests.Gameplay.Boards;
 
@@ -14,6 +16,20 @@ public static class Cards
 
     public static CardData[] Pile(string pile) =>
         pile.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Card).ToArray();
+
+    /// <summary>Gives a one-card stack the pile's first card and lays the others on top, made by the game's factory.</summary>
+    public static void LayOn(CardsStack stack, string pile)
+    {
+        var cards = Pile(pile);
+        stack.cards[0].CardData = cards[0];
+        foreach (var data in cards.Skip(1))
+        {
+            var card = AllServices.Container.Single<IGameFactory>()!.CreateCard().GetComponent<Card>()!;
+            card.CardData = data;
+            stack.AddCard(card);
+            card.SceneObject.SetActive(true);
+        }
+    }
 
     private static int Value(string text) => text switch
     {

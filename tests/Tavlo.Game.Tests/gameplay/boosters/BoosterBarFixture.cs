@@ -99,15 +99,7 @@ public sealed class BoosterBarFixture : IDisposable
         var stack = At(x, y);
         while (stack.cards.Count > 1)
             stack.RemoveLastCard();
-        var cards = Cards.Pile(pile);
-        stack.cards[0].CardData = cards[0];
-        foreach (var data in cards.Skip(1))
-        {
-            var card = AllServices.Container.Single<IGameFactory>()!.CreateCard().GetComponent<Card>()!;
-            card.CardData = data;
-            stack.AddCard(card);
-            card.SceneObject.SetActive(true);
-        }
+        Cards.LayOn(stack, pile);
         return stack;
     }
 

@@ -61,16 +61,5 @@ public sealed class LevelEndTests : SharedStateTest
         _session.Host.Advance(5f);
     }
 
-    private static void SetPile(CardsStack stack, string pile)
-    {
-        var cards = Cards.Pile(pile);
-        stack.cards[0].CardData = cards[0];
-        foreach (var data in cards.Skip(1))
-        {
-            var card = AllServices.Container.Single<IGameFactory>()!.CreateCard().GetComponent<Card>()!;
-            card.CardData = data;
-            stack.AddCard(card);
-            card.SceneObject.SetActive(true);
-        }
-    }
+    private static void SetPile(CardsStack stack, string pile) => Cards.LayOn(stack, pile);
 }
