@@ -318,10 +318,12 @@ public sealed class FileKeyValueStoreTests : IDisposable
     public void AFailedWriteIsLoggedOnceKeepsTheOldFileAndIsRetried()
     {
         File.WriteAllText(StorePath, """{"Coins":"1"}""");
-        var failures = 2;
+        // The background write may or may not have failed once before the first flush, so the disk stays full until
+        // the test frees it rather than for a count of writes.
+        var diskFull = 1;
         var store = new FileKeyValueStore(StorePath, (path, text) =>
         {
-            if (failures-- > 0)
+            if (Volatile.Read(ref diskFull) == 1)
                 throw new IOException("disk full");
             File.WriteAllText(path, text);
         });
@@ -333,6 +335,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
         store.Flush();
         Assert.Equal("""{"Coins":"1"}""", File.ReadAllText(StorePath));
+        Volatile.Write(ref diskFull, 0);
         store.Flush();
         Assert.Equal("""{"Coins":"2"}""", File.ReadAllText(StorePath));
         Assert.Contains("disk full", Assert.Single(log.Lines));
