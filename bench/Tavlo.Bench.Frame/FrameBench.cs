@@ -17,12 +17,17 @@ internal sealed class FrameBench(BenchOptions options)
     private const int WindowsPerRound = 2;
     private const double IdleSeconds = 2;
 
-    /// <param name="FirstFrameMs">From the process's start to the end of the first frame shown.</param>
+    /// <param name="FirstFrameMs">
+    /// From the process's start to the end of the first frame shown: the runtime's start, then the game's from the
+    /// host's making on.
+    /// </param>
     public sealed record Outcome(IReadOnlyCollection<FrameLog> Logs, IReadOnlyList<StillBoard.Result> Still,
         double FirstFrameMs, IReadOnlyList<SaveCost.Result> Saves);
 
-    public Outcome Run()
+    /// <param name="runtimeStart">From the process's start to the benchmark's first line.</param>
+    public Outcome Run(TimeSpan runtimeStart)
     {
+        var gameStart = Stopwatch.StartNew();
         var data = Directory.CreateTempSubdirectory("tavlo-frame-bench").FullName;
         try
         {
@@ -34,7 +39,7 @@ internal sealed class FrameBench(BenchOptions options)
             var player = new GamePlayer(meter);
             meter.Begin(Phases.StartUp, 0);
             meter.Frame();
-            var firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            var firstFrame = runtimeStart + gameStart.Elapsed;
             player.WaitForLevel();
             var frameRate = host.World.Clock.TargetFrameRate;
             host.World.Clock.TargetFrameRate = 0;

@@ -44,6 +44,10 @@ internal sealed class FrameLog(string phase, int capacity = 40_000)
     public IEnumerable<(int Frame, int Round, long Bytes)> Allocating() =>
         Enumerable.Range(0, Count).Where(i => _bytes[i] > 0).Select(i => (i, _round[i], _bytes[i]));
 
+    /// <summary>The drawn frames that took longer than <paramref name="ms"/>: their index within the phase and wall time.</summary>
+    public IEnumerable<(int Frame, double WallMs)> Over(double ms) =>
+        Indices(drawnOnly: true).Where(i => _wall[i] > ms).Select(i => (i, _wall[i]));
+
     private double[] Sorted(double[] values) => Indices(drawnOnly: true).Select(i => values[i]).Order().ToArray();
 
     private IEnumerable<int> Indices(bool drawnOnly)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tavlo.Bench.Frame;
 
 // The real game's frames in its real window, phase by phase, against a bare raylib scene in the same run.
@@ -15,9 +16,11 @@ catch (FormatException e)
     return 2;
 }
 
+// The runtime's own start counts towards the first frame; starting the benchmark's X server does not.
+var runtimeStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
 using var display = new PrivateDisplay();
 var loadBefore = LoadAverage();
-var outcome = new FrameBench(options).Run();
+var outcome = new FrameBench(options).Run(runtimeStart);
 Console.WriteLine(Report.Table(outcome, $"{loadBefore} at the start, {LoadAverage()} at the end"));
 var (count, lines) = Report.Allocations(outcome.Logs.Where(l => l.Phase != Phases.StartUp));
 if (count == 0)

@@ -36,6 +36,8 @@ internal static class Report
             text.AppendLine(Line($"Still level {s.Level}: {s.CorePercent:0.0}% of one core over {s.Seconds:0} s, {s.FramesDrawn} of {s.FramesRun} frames drawn."));
         var longest = startUp.SortedWall()[^1];
         text.AppendLine(Line($"Start: first frame shown {outcome.FirstFrameMs:0} ms after the process started; longest of the {startUp.Count} frames from there to level 1: {longest:0.0} ms."));
+        var hitches = startUp.Over(StartHitchGoalMs).Select(f => Line($"{f.Frame + 1} ({f.WallMs:0.0})"));
+        text.AppendLine($"Start-up frames over {StartHitchGoalMs} ms, counted from the first: {string.Join(", ", hitches.DefaultIfEmpty("none"))}.");
         foreach (var save in outcome.Saves)
             text.AppendLine(Line($"Save ({save.Progress} progress, {save.JsonLength} characters of JSON): median {save.MedianMs:0.000} ms and {save.BytesPerSave} managed bytes on the main thread, over {save.Saves} saves."));
         text.AppendLine();
