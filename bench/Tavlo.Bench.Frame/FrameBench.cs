@@ -33,8 +33,7 @@ internal sealed class FrameBench(BenchOptions options)
         {
             using var host = new RaylibHost(new RaylibHostSettings { Title = "Tavlo frame bench", DataFolder = data });
             var start = TavloGame.Configure(host.World);
-            host.Open();
-            host.World.Scenes.LoadScene(start);
+            host.Start(start);
             var meter = new FrameMeter(host);
             var player = new GamePlayer(meter);
             meter.Begin(Phases.StartUp, 0);

@@ -42,6 +42,7 @@ public sealed class RaylibHost : IDisposable
     private readonly FramePacer _pacer = new();
     private readonly Func<bool> _wakeUp;
     private readonly LastDrawn _lastDrawn = new();
+    private readonly TextureCache _textures;
     private bool _backBufferKept;
     private bool _lastFrameShown;
     private DrawListRenderer? _renderer;
@@ -59,6 +60,9 @@ public sealed class RaylibHost : IDisposable
         _settings = settings ?? new RaylibHostSettings();
         _wakeUp = WakeUp;
         DebugLog.Enabled = _settings.IsDevelopmentBuild;
+        // raylib's own warnings are for whoever develops the game; the player hears of a missing device from us.
+        // Set first, since pictures may be read before the window opens.
+        SetTraceLogLevel(_settings.IsDevelopmentBuild ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Resources = _settings.ResourcesFolder is { } folder ? new FileResourceLoader(folder) : FileResourceLoader.BesideProgram();
         Audio = new RaylibAudioBackend(Resources);
         DataFolder = _settings.DataFolder ?? PlayerDataFolder.For(_settings.AppFolderName);
@@ -74,6 +78,9 @@ public sealed class RaylibHost : IDisposable
             TestKnobs.AdNetwork(Environment.GetEnvironmentVariable) with { Offline = offline }));
         OnQuit += Store.Flush;
         OnQuit += Analytics.Dispose;
+        // Pictures are read from the moment the game asks for them, even before the window is open.
+        _textures = new TextureCache(Resources);
+        World.Content.SpriteLoaded += sprite => _textures.Prefetch(sprite.Path);
     }
 
     public World World { get; }
@@ -151,14 +158,13 @@ public sealed class RaylibHost : IDisposable
     {
         try
         {
-            Open();
+            Start(scene);
         }
         catch (DisplayUnavailableException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        World.Scenes.LoadScene(scene);
         while (RunFrame())
         {
         }
@@ -166,28 +172,59 @@ public sealed class RaylibHost : IDisposable
         return 0;
     }
 
+    /// <summary>
+    /// Opens the window and loads <paramref name="scene"/>, which is built on a worker meanwhile: the window takes
+    /// a good part of the start to open, and building a scene needs no window. Nothing else touches the world
+    /// until both are done, and the first frame runs after.
+    /// </summary>
+    /// <inheritdoc cref="Open" path="/exception"/>
+    public void Start(string scene)
+    {
+        Task? build = null;
+        try
+        {
+            OpenWindow(() => build = Task.Run(() => World.Scenes.LoadScene(scene)));
+        }
+        finally
+        {
+            build?.GetAwaiter().GetResult();
+        }
+        Connect();
+    }
+
+    /// <summary>Opens the window, for a host whose scenes are loaded afterwards.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display to open the window on.</exception>
     /// <exception cref="InvalidOperationException">The window would not open.</exception>
     public void Open()
     {
+        OpenWindow();
+        Connect();
+    }
+
+    // Everything about the window, and nothing that touches the world; once the display is known to be there,
+    // whatever else should run while the window opens is started.
+    private void OpenWindow(Action? besideWindow = null)
+    {
         FontSet.Pending fonts;
         using (DisplayCheck.Connect())
         {
-            // raylib's own warnings are for whoever develops the game; the player hears of a missing device from us.
-            SetTraceLogLevel(_settings.IsDevelopmentBuild ? TraceLogLevel.Warning : TraceLogLevel.Error);
             // The faces are rasterised, and the code compiled, while the window opens.
             fonts = FontSet.StartLoading(Resources);
             CodeWarmer.Start();
-            OpenWindow();
+            besideWindow?.Invoke();
+            CreateWindow();
         }
         SetWindowMinSize(MinWindowWidth, MinWindowHeight);
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
         _backBufferKept = BackBuffer.KeepsLastFrame();
-        _renderer = new DrawListRenderer(Resources, fonts.Finish());
+        _renderer = new DrawListRenderer(_textures, fonts.Finish());
         _frame = new WindowFrame(_renderer);
-        World.SetService(_renderer.Measurer);
-        World.Content.SpriteLoaded += _renderer.Prefetch;
+    }
+
+    private void Connect()
+    {
+        World.SetService(Renderer.Measurer);
         Audio.Open();
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
             _signals.Add(PosixSignalRegistration.Create(signal, OnSignal));
@@ -230,6 +267,7 @@ public sealed class RaylibHost : IDisposable
             signal.Dispose();
         if (_renderer is null)
         {
+            _textures.Dispose();
             _dataFolderLock?.Dispose();
             return;
         }
@@ -263,7 +301,7 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    private void OpenWindow()
+    private void CreateWindow()
     {
         SetConfigFlags(WindowFlags());
         InitWindow(_settings.Width, _settings.Height, _settings.Title);

@@ -22,9 +22,10 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
     private readonly ClipScissor _scissor = new();
     private readonly CachedPictures _pictures = new();
 
-    public DrawListRenderer(FileResourceLoader resources, FontSet fonts)
+    /// <param name="textures">From here on the renderer's, disposed with it.</param>
+    public DrawListRenderer(TextureCache textures, FontSet fonts)
     {
-        _textures = new TextureCache(resources);
+        _textures = textures;
         _fonts = fonts;
         var fan = new FanPainter();
         _shapes = new ShapePainter(fan, _rounded);
@@ -33,9 +34,6 @@ internal sealed class DrawListRenderer : IRenderer, IDisposable
         _layouts = new TextLayoutCache(Measurer, _fonts);
         _texts = new TextPainter(_fonts, _layouts);
     }
-
-    /// <summary>Starts reading a picture the game asked for, ahead of its first drawing.</summary>
-    public void Prefetch(Sprite sprite) => _textures.Prefetch(sprite.Path);
 
     /// <inheritdoc cref="TextureCache.UploadRead"/>
     public void UploadRead(long deadline) => _textures.UploadRead(deadline);
