@@ -4,12 +4,15 @@ namespace Tavlo.Bench.Frame;
 
 internal sealed record BenchOptions
 {
-    public const string Usage = "Usage: Tavlo.Bench.Frame [--rounds N] [--still-seconds S]";
+    public const string Usage = "Usage: Tavlo.Bench.Frame [--rounds N] [--still-seconds S] [--allocation-types]";
 
     /// <summary>Measured rounds, after the one that warms up.</summary>
     public int Rounds { get; init; } = 3;
 
     public double StillSeconds { get; init; } = 30;
+
+    /// <summary>Lists the kinds of objects each allocating frame made (every allocation slows down while on).</summary>
+    public bool AllocationTypes { get; init; }
 
     public static BenchOptions Parse(string[] args)
     {
@@ -21,6 +24,7 @@ internal sealed record BenchOptions
             {
                 "--rounds" => options with { Rounds = int.Parse(Value(), CultureInfo.InvariantCulture) },
                 "--still-seconds" => options with { StillSeconds = double.Parse(Value(), CultureInfo.InvariantCulture) },
+                "--allocation-types" => options with { AllocationTypes = true },
                 _ => throw new FormatException($"Unknown option {args[i]}"),
             };
         }

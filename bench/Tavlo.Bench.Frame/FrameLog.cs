@@ -11,11 +11,13 @@ internal sealed class FrameLog(string phase, int capacity = 40_000)
     private readonly long[] _bytes = new long[capacity];
     private readonly bool[] _drawn = new bool[capacity];
     private readonly int[] _round = new int[capacity];
+    private readonly long[] _start = new long[capacity];
 
     public string Phase { get; } = phase;
     public int Count { get; private set; }
 
-    public void Add(double wallMs, double cpuMs, long bytes, bool drawn, int round)
+    /// <param name="startTicks">When the frame began, in UTC ticks.</param>
+    public void Add(double wallMs, double cpuMs, long bytes, bool drawn, int round, long startTicks)
     {
         if (Count == capacity)
             return;
@@ -24,6 +26,7 @@ internal sealed class FrameLog(string phase, int capacity = 40_000)
         _bytes[Count] = bytes;
         _drawn[Count] = drawn;
         _round[Count] = round;
+        _start[Count] = startTicks;
         Count++;
     }
 
@@ -40,9 +43,10 @@ internal sealed class FrameLog(string phase, int capacity = 40_000)
 
     public long TotalBytes => _bytes.Take(Count).Sum();
 
-    /// <summary>The frames that allocated: their index within the phase, round and bytes.</summary>
-    public IEnumerable<(int Frame, int Round, long Bytes)> Allocating() =>
-        Enumerable.Range(0, Count).Where(i => _bytes[i] > 0).Select(i => (i, _round[i], _bytes[i]));
+    /// <summary>The frames that allocated: their index within the phase, round, bytes and when they ran (UTC ticks).</summary>
+    public IEnumerable<(int Frame, int Round, long Bytes, long Start, long End)> Allocating() =>
+        Enumerable.Range(0, Count).Where(i => _bytes[i] > 0)
+            .Select(i => (i, _round[i], _bytes[i], _start[i], _start[i] + TimeSpan.FromMilliseconds(_wall[i]).Ticks));
 
     /// <summary>The drawn frames that took longer than <paramref name="ms"/>: their index within the phase and wall time.</summary>
     public IEnumerable<(int Frame, double WallMs)> Over(double ms) =>

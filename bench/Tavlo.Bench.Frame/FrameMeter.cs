@@ -39,26 +39,27 @@ internal sealed class FrameMeter(RaylibHost host)
     public void Frame()
     {
         var drawnBefore = Host.FramesDrawn;
-        var (wall, cpu, bytes, running) = Measure(Host.RunFrame);
+        var (wall, cpu, bytes, running, start) = Measure(Host.RunFrame);
         if (!running)
             throw new InvalidOperationException("The game ended during the benchmark");
         Frames++;
-        _log?.Add(wall, cpu, bytes, Host.FramesDrawn != drawnBefore, _round);
+        _log?.Add(wall, cpu, bytes, Host.FramesDrawn != drawnBefore, _round, start);
     }
 
     /// <summary>A frame drawn by something other than the host (the reference scene), measured the same way.</summary>
     public void Frame(Action draw)
     {
-        var (wall, cpu, bytes, _) = Measure(() =>
+        var (wall, cpu, bytes, _, start) = Measure(() =>
         {
             draw();
             return true;
         });
-        _log?.Add(wall, cpu, bytes, true, _round);
+        _log?.Add(wall, cpu, bytes, true, _round, start);
     }
 
-    private static (double WallMs, double CpuMs, long Bytes, bool Result) Measure(Func<bool> frame)
+    private static (double WallMs, double CpuMs, long Bytes, bool Result, long StartTicks) Measure(Func<bool> frame)
     {
+        var at = DateTime.UtcNow.Ticks;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var cpu = ThreadCpu.Milliseconds();
         var start = Stopwatch.GetTimestamp();
@@ -66,6 +67,6 @@ internal sealed class FrameMeter(RaylibHost host)
         var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         cpu = ThreadCpu.Milliseconds() - cpu;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (wall, cpu, bytes, result);
+        return (wall, cpu, bytes, result, at);
     }
 }

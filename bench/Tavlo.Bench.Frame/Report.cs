@@ -53,11 +53,15 @@ internal static class Report
         return text.ToString();
     }
 
-    /// <summary>One line per frame that allocated after warm-up (at most <paramref name="limit"/>), and their count.</summary>
-    public static (int Count, string Lines) Allocations(IEnumerable<FrameLog> logs, int limit = 12)
+    /// <summary>
+    /// One line per frame that allocated after warm-up (at most <paramref name="limit"/>), and their count; with a
+    /// trace, each line says what the frame made.
+    /// </summary>
+    public static (int Count, string Lines) Allocations(IEnumerable<FrameLog> logs, AllocationTrace? trace, int limit = 30)
     {
-        var found = logs.SelectMany(l => l.Allocating().Select(a => (l.Phase, a.Frame, a.Round, a.Bytes))).ToList();
-        var lines = found.Take(limit).Select(a => Line($"  {a.Phase}: frame {a.Frame} of round {a.Round} allocated {a.Bytes} bytes"));
+        var found = logs.SelectMany(l => l.Allocating().Select(a => (l.Phase, a))).ToList();
+        var lines = found.Take(limit).Select(f => Line($"  {f.Phase}: frame {f.a.Frame} of round {f.a.Round} allocated {f.a.Bytes} bytes")
+            + (trace is null ? "" : ": " + trace.Between(f.a.Start, f.a.End)));
         return (found.Count, string.Join('\n', lines));
     }
 
