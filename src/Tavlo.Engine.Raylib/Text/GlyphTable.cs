@@ -52,15 +52,16 @@ internal sealed unsafe class GlyphTable
         return width;
     }
 
-    /// <summary>The quads of a line's visible glyphs, and its width in atlas pixels.</summary>
-    public float Lay(string line, List<Glyph> into)
+    /// <summary>The quads of a line's visible glyphs (<paramref name="count"/> of them), and its width in atlas pixels.</summary>
+    public float Lay(ReadOnlySpan<char> line, Span<Glyph> into, out int count)
     {
         var pen = 0f;
+        count = 0;
         foreach (var rune in line.EnumerateRunes())
         {
             var index = IndexOf(rune.Value);
             if (!Rune.IsWhiteSpace(rune))
-                into.Add(Quad(index, pen));
+                into[count++] = Quad(index, pen);
             pen += Advance(index);
         }
         return pen;

@@ -30,10 +30,9 @@ internal sealed class TextPainter(FontSet fonts, TextLayoutCache layouts)
         var y = at.Y + (box.Size.Y - (layout.LineCount - 1) * lineHeight - c.FontSize) / 2f;
         for (var line = 0; line < layout.LineCount; line++, y += lineHeight)
         {
-            var x = at.X + Indent(c.Alignment, box.Size.X - layout.Widths[line] * scale);
-            for (var i = layout.LineStarts[line]; i < layout.LineStarts[line + 1]; i++)
+            var x = at.X + Indent(c.Alignment, box.Size.X - layout.Width(line) * scale);
+            foreach (ref readonly var g in layout.Glyphs(line))
             {
-                ref readonly var g = ref layout.Glyphs[i];
                 var dest = new Raylib_cs.Rectangle(x + g.X * scale, y + g.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
                 DrawTexturePro(font.Texture, g.Source, dest, Vector2.Zero, 0f, color);
             }
@@ -52,7 +51,7 @@ internal sealed class TextPainter(FontSet fonts, TextLayoutCache layouts)
         var scale = c.FontSize / fonts.For(c.Bold).BaseSize;
         var widest = 0f;
         for (var line = 0; line < layout.LineCount; line++)
-            widest = MathF.Max(widest, layout.Widths[line] * scale);
+            widest = MathF.Max(widest, layout.Width(line) * scale);
         var lineHeight = c.FontSize * LineSpacing;
         var top = (box.Size.Y - (layout.LineCount - 1) * lineHeight - c.FontSize) / 2f;
         // Glyphs reach a little past their advance and below the baseline; a quarter of the size covers it.

@@ -8,28 +8,54 @@ public static class TextLayout
 {
     public static List<string> Lines(string text, float width, bool wrap, ITextMeasurer measurer, float fontSize, bool bold)
     {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
+        var ranges = new List<Range>();
+        Break(text, width, wrap, measurer, fontSize, bold, ranges);
+        return ranges.ConvertAll(range => text[range]);
+    }
+
+    /// <summary>As <see cref="Lines"/>, each line given as its range of the text, added to <paramref name="into"/>.</summary>
+    public static void Break(string text, float width, bool wrap, ITextMeasurer measurer, float fontSize, bool bold,
+        List<Range> into)
+    {
+        for (var start = 0; ; start++)
         {
-            if (!wrap)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && measurer.MeasureWidth(candidate, fontSize, bold) > width)
-                {
-                    lines.Add(line);
-                    candidate = word;
-                }
-                line = candidate;
-            }
-            lines.Add(line);
+            var end = text.IndexOf('\n', start);
+            end = end < 0 ? text.Length : end;
+            if (wrap)
+                BreakParagraph(text, start, end, new Measure(width, measurer, fontSize, bold), into);
+            else
+                into.Add(start..end);
+            if (end == text.Length)
+                return;
+            start = end;
         }
-        return lines;
+    }
+
+    // A line grows word by word; the next word goes to a new line when the line with it would be too wide.
+    private static void BreakParagraph(string text, int start, int end, in Measure measure, List<Range> into)
+    {
+        var line = start..start;
+        for (var word = start; ; word++)
+        {
+            var space = text.IndexOf(' ', word, end - word);
+            var wordEnd = space < 0 ? end : space;
+            var joined = line.End.Value == line.Start.Value ? word..wordEnd : line.Start..wordEnd;
+            if (line.End.Value > line.Start.Value && measure.Overflows(text.AsSpan(joined)))
+            {
+                into.Add(line);
+                joined = word..wordEnd;
+            }
+            line = joined;
+            if (wordEnd == end)
+                break;
+            word = wordEnd;
+        }
+        into.Add(line);
+    }
+
+    private readonly record struct Measure(float Width, ITextMeasurer By, float FontSize, bool Bold)
+    {
+        public bool Overflows(ReadOnlySpan<char> line) => By.MeasureWidth(line, FontSize, Bold) > Width;
     }
 
     /// <summary>Width of the widest line, without wrapping.</summary>

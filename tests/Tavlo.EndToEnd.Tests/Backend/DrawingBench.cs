@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tavlo.EndToEnd.Tests.Harness;
 using Tavlo.Engine.Assets;
 using Tavlo.Engine.Raylib;
+using Tavlo.Engine.Raylib.Drawing;
 using Tavlo.Engine.Raylib.Windowing;
 using Tavlo.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -70,6 +71,17 @@ public sealed partial class DrawingBench : IDisposable
         Assert.True(saved);
         var image = PngImage.Load(file);
         return image.Width == width ? image : throw new InvalidOperationException($"The window is {image.Width} wide, not {width}");
+    }
+
+    /// <summary>Draws the commands into the window as a frame does, and shows nothing of it.</summary>
+    public void RenderInWindow(ReadOnlySpan<DrawCommand> commands)
+    {
+        Host.Renderer.Frame = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        BeginDrawing();
+        BeginMode2D(Host.Renderer.Frame.Camera);
+        Host.Renderer.Render(commands, PixelArea.Layout(Host.Renderer.Frame));
+        EndMode2D();
+        EndDrawing();
     }
 
     public void Dispose()

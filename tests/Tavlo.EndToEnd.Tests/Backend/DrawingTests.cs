@@ -177,6 +177,25 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
     }
 
     [Fact]
+    public void NewTextsAreLaidOutWithoutGarbageAlsoWhenTheLayoutsStartOver()
+    {
+        // More different texts than the layouts keep, as a score counting up would show, some wrapped over lines.
+        var texts = Enumerable.Range(0, 6_000).Select(i => i % 10 == 0
+            ? Text($"Line {i} of a wrapped text long enough to break", 40, new Vector2(300, 200), TextAlignment.Left, wrap: true)
+            : Text($"+{i}", 40, new Vector2(300, 60), TextAlignment.Center, wrap: false)).ToArray();
+        bench.RenderInWindow(texts.AsSpan(0, 2));
+        var built = bench.Host.Renderer.TextLayoutsBuilt;
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < texts.Length; frame += 500)
+            bench.RenderInWindow(texts.AsSpan(frame, 500));
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(built + texts.Length - 2, bench.Host.Renderer.TextLayoutsBuilt);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void AFrameInWhichLittleChangedRedrawsOnlyThatAndLooksAsIfEverythingWasRedrawn()
     {
         Transform moving = null!;

@@ -88,6 +88,11 @@ public sealed class LabelTests
     [InlineData("Choose which card to remove with bomb!", false, new[] { "Choose which card to remove with bomb!" })]
     [InlineData("first\nsecond", true, new[] { "first", "second" })]
     [InlineData("Incomprehensibilities", true, new[] { "Incomprehensibilities" })]
+    // Wrapping drops the spaces before a line's first word and keeps those between and after words.
+    [InlineData(" two  words ", true, new[] { "two  words " })]
+    [InlineData("end\n", true, new[] { "end", "" })]
+    [InlineData("a\n\nb", false, new[] { "a", "", "b" })]
+    [InlineData("Choose which card to  remove", true, new[] { "Choose which card to", "remove" })]
     public void Laid_out_lines_break_at_line_feeds_and_before_a_word_that_would_overflow(string text, bool wrap, string[] lines)
     {
         var label = Label(text);
