@@ -11,6 +11,7 @@ public static class InterfaceSetup
         var tree = new InterfaceTree(world);
         world.SetService(tree);
         world.SetService<ITextMeasurer>(new ApproximateTextMeasurer());
+        world.SetService(new NumberTexts());
         var events = new EventSystem(tree);
         world.SetService(events);
         world.AddSystem(FramePhase.Input, events);

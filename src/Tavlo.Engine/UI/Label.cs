@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tavlo.Engine.Rendering;
 using Tavlo.Engine.Scene;
 
@@ -25,6 +26,12 @@ public sealed class Label : Graphic
         get => _text;
         set => _text = value ?? "";
     }
+
+    /// <summary>Shows a whole number, from the world's kept number texts: a changing count builds no string.</summary>
+    public void ShowNumber(int value) => Text = Numbers?.Of(value) ?? value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Shows a gain ("+300"), as <see cref="ShowNumber"/>.</summary>
+    public void ShowGain(int value) => Text = Numbers?.Gain(value) ?? "+" + value.ToString(CultureInfo.InvariantCulture);
 
     [field: SerializeField] public float FontSize { get; set; } = 36f;
     [field: SerializeField] public TextAlignment Alignment { get; set; } = TextAlignment.Center;
@@ -63,6 +70,8 @@ public sealed class Label : Graphic
     }
 
     private ITextMeasurer Measurer => World?.GetService<ITextMeasurer>() ?? Estimate;
+
+    private NumberTexts? Numbers => World?.GetService<NumberTexts>();
 
     internal override bool Describe(ref DrawCommand command, in InterfaceFrame frame)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Analytics;
@@ -21,7 +20,7 @@ public sealed class RewardedVideoBtnCoinsRepeatReward : RewardedVideoBtnCoins
         {
             _reward = value;
             if (_text is not null)
-                _text.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
+                _text.ShowGain(value);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Infrastructure;
@@ -31,6 +30,6 @@ public sealed class CoinsAmountText : Component
     private void Show()
     {
         if (_textAmount is not null && _persistantProgress?.Progress is { } progress)
-            _textAmount.Text = progress.Coins.ToString(CultureInfo.InvariantCulture);
+            _textAmount.ShowNumber(progress.Coins);
     }
 }

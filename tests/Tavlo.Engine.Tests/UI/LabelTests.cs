@@ -72,6 +72,50 @@ public sealed class LabelTests
         Assert.Equal("11", _scene.Host.FindDrawn("label")!.Value.Text);
     }
 
+    [Theory]
+    [InlineData(0, "0", "+0")]
+    [InlineData(999, "999", "+999")]
+    [InlineData(1000, "1000", "+1000")]
+    [InlineData(4800, "4800", "+4800")]
+    [InlineData(99_900, "99900", "+99900")]
+    [InlineData(100_000, "100000", "+100000")]
+    [InlineData(1234, "1234", "+1234")]
+    [InlineData(-5, "-5", "+-5")]
+    [InlineData(int.MaxValue, "2147483647", "+2147483647")]
+    public void A_number_or_a_gain_shows_as_its_digits(int value, string number, string gain)
+    {
+        var label = Label("");
+
+        label.ShowNumber(value);
+        var shown = label.Text;
+        label.ShowGain(value);
+
+        Assert.Equal((number, gain), (shown, label.Text));
+    }
+
+    [Fact]
+    public void A_changing_count_builds_no_string_once_each_number_was_shown()
+    {
+        var label = Label("");
+        // Counts and goals, every whole hundred of a score, and other numbers met before (more than are kept).
+        int[] counts = [.. Enumerable.Range(0, 1000), .. Enumerable.Range(1, 999).Select(h => h * 100), 1234, 56_789];
+        foreach (var value in Enumerable.Range(0, 600).Select(i => 100_001 + i).Concat(counts))
+        {
+            label.ShowNumber(value);
+            label.ShowGain(value);
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var value in counts)
+        {
+            label.ShowNumber(value);
+            label.ShowGain(value);
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void Empty_and_fully_transparent_labels_draw_nothing()
     {

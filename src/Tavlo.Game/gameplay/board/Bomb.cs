@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavlo.Engine.Animation;
 using Tavlo.Engine.Core;
@@ -39,7 +38,7 @@ public sealed class Bomb : Component
     {
         if (_movesText is not null)
         {
-            _movesText.Text = moves.ToString(CultureInfo.InvariantCulture);
+            _movesText.ShowNumber(moves);
             _movesText.Color = moves <= UrgentMoves ? _urgentColor : _calmColor;
             Beat(_movesText.Transform);
         }

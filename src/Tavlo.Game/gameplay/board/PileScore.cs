@@ -8,8 +8,8 @@ namespace Tavlo.Game.Gameplay.Boards;
 /// </summary>
 internal sealed class PileScore
 {
-    // Reused on every call, so scoring never allocates.
-    private readonly List<Card> cardsCopy = new();
+    // Reused on every call and as large as a pile from the start, so scoring never allocates, not even the first time.
+    private readonly List<Card> cardsCopy = new(CardsStack.MaxSize);
 
     public int Of(List<Card> cards) =>
         AdditionalMultiplier(cards) * (cards.Count == 3 ? GameConfig.ScoreThreeCards : GameConfig.ScoreFourCards);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.Tweening;
@@ -13,14 +12,11 @@ public sealed class ScoreNotification : Component
     private CanvasGroup? canvasGroup;
     private Vector3 startLocalPosition;
     private Sequence? animSequence;
-    // A pile scores one of a handful of sums, so each one's text is made once.
-    private readonly Dictionary<int, string> _texts = new();
 
-    public void Show(string textToShow)
+    public void Show(int score)
     {
         SceneObject.SetActive(true);
-        if (textNotification is not null)
-            textNotification.Text = textToShow;
+        textNotification?.ShowGain(score);
         Reset();
         Animate();
     }
@@ -44,7 +40,7 @@ public sealed class ScoreNotification : Component
     private void OnScored(CardsStack stack)
     {
         if (stack.SceneObject.World == SceneObject.World)
-            Show("+" + stack.CalculateScore().ToString(CultureInfo.InvariantCulture));
+            Show(stack.CalculateScore());
     }
 
     private void Reset()

@@ -94,6 +94,6 @@ public class BoosterView : Component
         (_valueBadge ?? _valueText?.SceneObject)?.SetActive(value > 0);
         _adMarker?.SetActive(value <= 0);
         if (_valueText is not null)
-            _valueText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _valueText.ShowNumber(value);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Tavlo.Engine.Routines;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
@@ -191,6 +190,6 @@ public sealed class LevelProgress : Component
     private void ShowMovesLeft()
     {
         if (_movesLeftText is not null)
-            _movesLeftText.Text = _movesLeft.ToString(CultureInfo.InvariantCulture);
+            _movesLeftText.ShowNumber(_movesLeft);
     }
 }

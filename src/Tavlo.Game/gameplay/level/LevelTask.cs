@@ -18,7 +18,8 @@ public abstract class LevelTask : Component
 {
     public const string StarTrigger = "Star-Tipe-";
     public const int StarAnimations = 5;
-    private const int MaxKeptTexts = 512;
+    private static readonly string[] StarTriggers =
+        Enumerable.Range(1, StarAnimations).Select(n => StarTrigger + n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     [SerializeField] internal SceneObject? _activeTask;
     [SerializeField] internal SceneObject? _completedTask;
@@ -26,8 +27,6 @@ public abstract class LevelTask : Component
     protected int _target;
     protected int _currentValue;
     private bool _starShown;
-    // A count's text is spelled once: the same string again lets the window reuse its laid-out lines too.
-    private readonly Dictionary<int, string> _valueTexts = new();
 
     /// <summary>The kind of goal this view counts, from its record.</summary>
     public TaskType TaskType { get; private set; }
@@ -59,7 +58,7 @@ public abstract class LevelTask : Component
     public void UpdateUI()
     {
         if (_valueText is not null)
-            _valueText.Text = ValueText(GetRemainedValue());
+            _valueText.ShowNumber(GetRemainedValue());
         if (TaskIsDone())
             SetupTaskIsDone();
     }
@@ -79,15 +78,6 @@ public abstract class LevelTask : Component
         PlayStar();
     }
 
-    private string ValueText(int value)
-    {
-        if (_valueTexts.TryGetValue(value, out var text))
-            return text;
-        if (_valueTexts.Count >= MaxKeptTexts)
-            _valueTexts.Clear();
-        return _valueTexts[value] = value.ToString(CultureInfo.InvariantCulture);
-    }
-
     protected virtual void Initialize() => _valueText = GetComponentInChildren<Label>(includeInactive: true);
 
     protected virtual void OnSetup()
@@ -102,8 +92,7 @@ public abstract class LevelTask : Component
 
     private void PlayStar()
     {
-        var animation = StarTrigger + GameRandom.Shared.Range(1, StarAnimations + 1).ToString(CultureInfo.InvariantCulture);
-        _completedTask?.GetComponent<Animator>()?.SetTrigger(animation);
+        _completedTask?.GetComponent<Animator>()?.SetTrigger(StarTriggers[GameRandom.Shared.Range(0, StarAnimations)]);
         AllServices.Container.Single<ISoundPlayer>()?.PlayOneShotSound(AudioFileName.StarTask);
     }
 }

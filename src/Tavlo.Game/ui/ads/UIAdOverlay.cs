@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Platform.Ads;
@@ -173,7 +172,7 @@ public sealed class UIAdOverlay : Component, IAdPresenter
         if (seconds == _secondsShown)
             return;
         _secondsShown = seconds;
-        parts.Countdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        parts.Countdown.ShowNumber(seconds);
         SetText(parts.Caption, Caption(ad.Format, over));
     }
 

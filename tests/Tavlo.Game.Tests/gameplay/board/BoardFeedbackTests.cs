@@ -29,7 +29,7 @@ public sealed class BoardFeedbackTests : SharedStateTest
         using var aids = new BoardAidsFixture().Start(OnePair);
         var start = aids.Score.Transform.LocalPosition.Y;
 
-        aids.Score.Show("+600");
+        aids.Score.Show(600);
         Assert.Equal(0f, aids.Score.Transform.LocalScale.X);
         // Frames 27, 54, 90 and 104 end the swell, the settling, the first rise and the fade (1.725 s in all).
         var samples = new List<(float Scale, float Rise, float Alpha)>();
@@ -50,10 +50,10 @@ public sealed class BoardFeedbackTests : SharedStateTest
     {
         using var aids = new BoardAidsFixture().Start(OnePair);
         var start = aids.Score.Transform.LocalPosition;
-        aids.Score.Show("+300");
+        aids.Score.Show(300);
         aids.F.Host.Advance(1.5f);
 
-        aids.Score.Show("+1200");
+        aids.Score.Show(1200);
 
         Assert.Equal("+1200", Text(aids));
         Assert.Equal(start, aids.Score.Transform.LocalPosition);

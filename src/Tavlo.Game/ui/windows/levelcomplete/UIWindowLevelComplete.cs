@@ -178,7 +178,7 @@ public sealed class UIWindowLevelComplete : UIFragment
     private void ShowCoins(int coins)
     {
         if (_coinsReward is not null)
-            _coinsReward.Text = coins.ToString(CultureInfo.InvariantCulture);
+            _coinsReward.ShowNumber(coins);
     }
 
     private void RewardAnimation()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tavlo.Engine.Scene;
 using Tavlo.Engine.UI;
 using Tavlo.Game.Gameplay.Boosters;
@@ -37,6 +36,6 @@ public sealed class OwnedBoostersText : Component
     private void Show()
     {
         if (_text is not null && _boostersContainer is not null)
-            _text.Text = _boostersContainer.GetBoosterAmount(_boosterType).ToString(CultureInfo.InvariantCulture);
+            _text.ShowNumber(_boostersContainer.GetBoosterAmount(_boosterType));
     }
 }
