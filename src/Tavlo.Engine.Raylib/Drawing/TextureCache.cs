@@ -14,9 +14,10 @@ namespace Tavlo.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class TextureCache(FileResourceLoader resources) : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _textures = new();
-    private readonly Dictionary<string, Task<Picture>> _reading = new();
-    private readonly List<string> _read = new();
+    // Room for a few hundred pictures from the start, so a picture first shown in play does not also grow these.
+    private readonly Dictionary<string, Texture2D> _textures = new(512);
+    private readonly Dictionary<string, Task<Picture>> _reading = new(512);
+    private readonly List<string> _read = new(512);
 
     /// <summary>Starts reading the picture in the background, unless it is read or being read already.</summary>
     public void Prefetch(string path)

@@ -13,11 +13,15 @@ namespace Tavlo.Engine.Content;
 /// </summary>
 public sealed class ContentLibrary
 {
+    // A game shows a few hundred pictures: room for them from the start, so a picture shown first in play does
+    // not also grow the table.
+    private const int PictureRoom = 512;
+
     private readonly Dictionary<string, Func<SceneObject>> _templateBuilders = new();
     private readonly Dictionary<string, SceneObject> _templates = new();
     private readonly Dictionary<string, Func<object>> _assetBuilders = new();
     private readonly Dictionary<string, object> _assets = new();
-    private readonly Dictionary<string, Sprite?> _sprites = new();
+    private readonly Dictionary<string, Sprite?> _sprites = new(PictureRoom);
     private readonly HashSet<string> _reported = new();
 
     public ContentLibrary(FileResourceLoader files) => Files = files;

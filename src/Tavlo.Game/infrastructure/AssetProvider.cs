@@ -15,8 +15,9 @@ namespace Tavlo.Game.Infrastructure;
 /// </summary>
 public sealed class AssetProvider : IAssets
 {
-    // Every dealt card asks for its picture; the path is spelled once per card and skin.
-    private readonly Dictionary<(CardData Card, int Skin), Sprite?> _cardSprites = new();
+    // Every dealt card asks for its picture; the path is spelled once per card and skin, with room for every card
+    // of four skins from the start.
+    private readonly Dictionary<(CardData Card, int Skin), Sprite?> _cardSprites = new(256);
 
     public SceneObject? Instantiate(string path) =>
         Content.LoadTemplate(path) is { } template ? SceneObject.Instantiate(template) : null;
