@@ -44,7 +44,7 @@ internal sealed class FramePacer
             if (left <= TimeSpan.Zero)
                 return;
             var sleeping = stillFor > frame.TotalSeconds;
-            Thread.Sleep(sleeping && left > Slice ? Slice : left);
+            ShortSleep.For(sleeping && left > Slice ? Slice : left);
             if (sleeping && _clock.Elapsed - _lastStep >= frame && poll())
                 return;
         }
