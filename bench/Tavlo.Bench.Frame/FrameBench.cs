@@ -15,6 +15,7 @@ internal sealed class FrameBench(BenchOptions options)
     private const int MovesPerRound = 4;
     private const int ShufflesPerRound = 2;
     private const int WindowsPerRound = 2;
+    private const int DealsPerRound = 4;
     private const double IdleSeconds = 2;
 
     /// <param name="FirstFrameMs">
@@ -76,6 +77,12 @@ internal sealed class FrameBench(BenchOptions options)
         meter.Begin(null, round);
         player.WaitForHint();
         Phase(Phases.Idle, 1, () => player.Wait(IdleSeconds));
-        Phase(Phases.Deal, 1, () => player.StartLevel(1));
+        for (var i = 0; i < DealsPerRound; i++)
+        {
+            // As after the pause window's restart, the deal replaces a board that has stood still under a window.
+            meter.Begin(null, round);
+            player.OpenAndClosePause();
+            Phase(Phases.Deal, 1, () => player.StartLevel(1));
+        }
     }
 }

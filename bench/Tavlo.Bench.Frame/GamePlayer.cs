@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Tavlo.Engine.Input;
 using Tavlo.Engine.Scene;
+using Tavlo.Engine.Threading;
 using Tavlo.Game.Gameplay.Boards;
 using Tavlo.Game.Infrastructure;
 using Tavlo.Game.UI;
@@ -39,9 +40,11 @@ internal sealed class GamePlayer(FrameMeter meter)
         DismissWindows();
     }
 
+    /// <summary>Deals the level inside the next frame, where a player's click or a window's closing would start it.</summary>
     public void StartLevel(int number)
     {
-        AllServices.Container.Single<ILevelLauncher>()!.StartLevel(number);
+        var launcher = AllServices.Container.Single<ILevelLauncher>()!;
+        meter.Host.World.GetService<MainThreadDispatcher>()!.Enqueue(() => launcher.StartLevel(number));
         meter.Frame();
         WaitForRest();
         DismissWindows();
