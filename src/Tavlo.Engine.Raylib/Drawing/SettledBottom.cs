@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Tavlo.Engine.Raylib.Windowing;
 using Tavlo.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -10,21 +9,25 @@ namespace Tavlo.Engine.Raylib.Drawing;
 /// same over three frames, drawn into a texture of the window's size (bars and all). While they stay so, a frame
 /// starts from a copy of those pixels and draws only what lies above them; a board under an opening window is
 /// then one copy instead of the felt, the panel and every card again.
+/// Two pictures are kept: one drawn from nothing and one grown from it as more settles over it (on the game screen,
+/// the felt and the panel, then the cards that stood under a window). When only what grew changes, as in a new deal,
+/// the first still serves and nothing is drawn again.
 /// </summary>
 internal sealed class SettledBottom : IDisposable
 {
-    private static readonly Raylib_cs.Color Bars = Raylib_cs.Color.Black;
-
-    private RenderTexture2D _target;
-    private DrawCommand[] _drawn = [];
-    private Letterbox _frame;
+    private readonly BottomPicture _first = new();
+    private readonly BottomPicture _grown = new();
+    private BottomPicture? _shown;
     private Settling _settling;
 
     /// <summary>How many of the list's first commands the picture shows this frame; 0 when it shows none.</summary>
-    public int Count { get; private set; }
+    public int Count => _shown?.Count ?? 0;
 
-    /// <summary>How many times the picture was drawn, for tests.</summary>
+    /// <summary>How many times a picture was drawn from nothing, for tests.</summary>
     public int Redraws { get; private set; }
+
+    /// <summary>How many times a picture was drawn on from one that still showed the list's first commands, for tests.</summary>
+    public int Extensions { get; private set; }
 
     /// <summary>
     /// Brings the picture up to date for this frame's list; outside any drawing of the window.
@@ -37,45 +40,31 @@ internal sealed class SettledBottom : IDisposable
         // The copy is pixel for pixel: a window whose pixels are not its screen units (high DPI) draws every layer.
         if (GetRenderWidth() != window.Width || GetRenderHeight() != window.Height)
         {
-            Count = 0;
+            _shown = null;
             return;
         }
-        var kept = Shows(list, frame, window) ? Count : 0;
-        if (settled > kept && Covers(list[..settled], frame, painter))
-        {
-            Redraw(list[..settled], frame, window, painter);
-            kept = settled;
-        }
-        Count = kept;
+        _shown = _grown.Shows(list, frame, window) ? _grown : _first.Shows(list, frame, window) ? _first : null;
+        if (settled > Count && Covers(list[..settled], frame, painter))
+            _shown = Draw(list[..settled], frame, window, painter);
     }
 
     /// <summary>Copies the picture's pixels of <paramref name="area"/> into the window; only while it shows some.</summary>
-    public void Show(PixelArea area) => FramebufferCopy.ToWindow(_target, area);
+    public void Show(PixelArea area) => FramebufferCopy.ToWindow(_shown!.Target, area);
 
     /// <summary>Starts again as if no frame had been seen.</summary>
     public void Forget()
     {
-        Count = 0;
+        _shown = null;
+        _first.Forget();
+        _grown.Forget();
         _settling.Reset();
     }
 
     public void Dispose()
     {
-        if (_target.Id != 0)
-            UnloadRenderTexture(_target);
-        _target = default;
-        Count = 0;
-    }
-
-    private bool Shows(ReadOnlySpan<DrawCommand> list, in Letterbox frame, (int Width, int Height) window)
-    {
-        if (Count == 0 || Count > list.Length || _target.Texture.Width != window.Width
-            || _target.Texture.Height != window.Height || frame.Zoom != _frame.Zoom || frame.Offset != _frame.Offset)
-            return false;
-        for (var i = 0; i < Count; i++)
-            if (!list[i].Equals(_drawn[i]))
-                return false;
-        return true;
+        _shown = null;
+        _first.Dispose();
+        _grown.Dispose();
     }
 
     // Worth a picture once the commands cover about the window's pixels: a copy costs about one layer.
@@ -89,28 +78,18 @@ internal sealed class SettledBottom : IDisposable
         return false;
     }
 
-    private void Redraw(ReadOnlySpan<DrawCommand> commands, in Letterbox frame, (int Width, int Height) window,
+    private BottomPicture Draw(ReadOnlySpan<DrawCommand> commands, in Letterbox frame, (int Width, int Height) window,
         DrawListRenderer painter)
     {
-        if (_drawn.Length < commands.Length)
-            _drawn = new DrawCommand[commands.Length * 2];
-        commands.CopyTo(_drawn);
-        _frame = frame;
-        Allocate(window.Width, window.Height);
-        BeginTextureMode(_target);
-        ClearBackground(Bars);
-        BeginMode2D(frame.Camera);
-        painter.Render(commands, PixelArea.Layout(frame));
-        EndMode2D();
-        EndTextureMode();
+        if (_shown is { } start)
+        {
+            _grown.Extend(start, commands, frame, window, painter);
+            Extensions++;
+            return _grown;
+        }
+        _first.Redraw(commands, frame, window, painter);
+        _grown.Forget();
         Redraws++;
-    }
-
-    private void Allocate(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-            return;
-        Dispose();
-        _target = LoadRenderTexture(width, height);
+        return _first;
     }
 }

@@ -17,8 +17,11 @@ internal sealed class WindowFrame(DrawListRenderer renderer) : IDisposable
     /// <summary>How many of this frame's first and last commands come as pictures, for tests.</summary>
     internal (int Bottom, int Top) Settled => (_bottom.Count, _top.Count);
 
-    /// <summary>How many times the bottom's picture was drawn, for tests.</summary>
+    /// <summary>How many times the bottom's picture was drawn from nothing, for tests.</summary>
     internal int BottomRedraws => _bottom.Redraws;
+
+    /// <summary>How many times the bottom's picture was drawn on from one still in use, for tests.</summary>
+    internal int BottomExtensions => _bottom.Extensions;
 
     /// <summary>
     /// Brings the settled pictures up to date for the list, in the renderer's frame; before the frame's drawing

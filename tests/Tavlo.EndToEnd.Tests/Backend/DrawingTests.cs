@@ -232,6 +232,29 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         Assert.Equal(redraws + 1, bench.Host.WindowFrame.BottomRedraws);
     }
 
+    [Fact]
+    public void CardsDealtAnewOverASettledTableStartFromTheTablesPictureAndLookAsIfEverythingWasRedrawn()
+    {
+        Transform cards = null!, moving = null!;
+        var (redraws, extensions) = (bench.Host.WindowFrame.BottomRedraws, bench.Host.WindowFrame.BottomExtensions);
+        var frame = 0;
+        var (kept, whole) = DrawnBothWays(() => (cards, moving) = BuildDealScene(), () =>
+        {
+            moving.LocalPosition += new Vector3(37, -23, 0);
+            // The cards are dealt anew (moved) twice, and stand still between.
+            if (++frame is 2 or 5)
+                cards.LocalPosition += new Vector3(0, 40, 0);
+            bench.Host.RunFrame();
+            return bench.Host.WindowFrame.Settled.Bottom;
+        });
+
+        AssertSame(whole, kept);
+        // The table was drawn from nothing once, at the first deal; after the second its picture served again, and
+        // the cards, once they stood still, were drawn on a copy of it (the last frame was shot so).
+        Assert.Equal(redraws + 1, bench.Host.WindowFrame.BottomRedraws);
+        Assert.Equal(extensions + 2, bench.Host.WindowFrame.BottomExtensions);
+    }
+
     // Runs the scene's first frame and then frames changed by step, until a few frames after step said something was
     // settled, and shoots the last frame as the window drew it, then drawn whole from nothing.
     private (PngImage Kept, PngImage Whole) DrawnBothWays(Action build, Func<int> step)
@@ -299,6 +322,19 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
             Panel(root, "Bar", new Vector2(1080 - 40 * i, 300 - 20 * i), new Vector3(0, 800, 0),
                 new Color(0.1f * i, 0.4f, 0.3f + 0.1f * i, 0.4f + 0.15f * i), 30);
         return (veil, window);
+    }
+
+    // The layers as a table, a group of card-like boxes on it, and a small box on top that the test moves.
+    private static (Transform Cards, Transform Moving) BuildDealScene()
+    {
+        var root = Tavlo.Engine.UI.Canvas.CreateRoot("Deal").Transform;
+        Layers(root);
+        var cards = new Tavlo.Engine.Scene.SceneObject("Cards", root).Transform;
+        for (var i = 0; i < 4; i++)
+            Panel(cards, "Card", new Vector2(200, 300), new Vector3(-330 + 220 * i, -200, 0),
+                new Color(0.95f, 0.95f, 0.9f, 1f), 20);
+        var moving = Panel(root, "Moving", new Vector2(120, 120), new Vector3(-300, 500, 0), new Color(1f, 0.9f, 0.2f, 0.8f), 30);
+        return (cards, moving);
     }
 
     private static void Layers(Transform root)
