@@ -14,9 +14,9 @@ public sealed class TutorialBehaviour : Component
     public const int MaxLevelNumberToShow = 2;
     private const float PointerTravel = 1f;
 
-    // Half the game's frame rate: at the hand's speed the glide still looks smooth, and a board waiting for the
-    // player draws half as many frames.
-    private const int PointerPlacesPerSecond = 30;
+    // Every third frame of the game's rate: a drawn frame costs the software renderer about the same however few
+    // pixels change, so a board waiting for the player draws a third of the frames, and the hand still glides.
+    private const int PointerPlacesPerSecond = 20;
 
     [SerializeField] private SceneObject? _pointer;
     [SerializeField] private Board? _board;

@@ -31,7 +31,7 @@ public sealed class HintTests : SharedStateTest
     }
 
     [Fact]
-    public void ThePointerGlidesOnInThirtyPlacesASecondSoTheFramesBetweenShowNothingNew()
+    public void ThePointerGlidesOnInTwentyPlacesASecondSoTheFramesBetweenShowNothingNew()
     {
         using var aids = StartLevel(1);
         aids.F.Host.Advance(TutorialBehaviour.DelayToShowPair + 0.1f);
@@ -43,7 +43,7 @@ public sealed class HintTests : SharedStateTest
         }
 
         var moves = places.Zip(places.Skip(1)).Count(p => p.First != p.Second);
-        Assert.InRange(moves, 28, 31);
+        Assert.InRange(moves, 18, 21);
     }
 
     [Fact]
