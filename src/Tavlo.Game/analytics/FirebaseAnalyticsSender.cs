@@ -137,15 +137,18 @@ public sealed class FirebaseAnalyticsSender : IAnalyticsSender
     private static AnalyticsParameter AchievementParam(string achievement) =>
         Text("AchievementParam", AchievementParameterName, achievement);
 
+    // The debug line is spelled only while the log is on: a player's game builds events without it.
     private static AnalyticsParameter Text(string builder, string name, string value)
     {
-        DebugLog.Log(builder + " " + value);
+        if (DebugLog.Enabled)
+            DebugLog.Log(builder + " " + value);
         return AnalyticsParameter.Text(name, value);
     }
 
     private static AnalyticsParameter Integer(string builder, string name, long value)
     {
-        DebugLog.Log(builder + " " + value.ToString(CultureInfo.InvariantCulture));
+        if (DebugLog.Enabled)
+            DebugLog.Log(builder + " " + value.ToString(CultureInfo.InvariantCulture));
         return AnalyticsParameter.Integer(name, value);
     }
 

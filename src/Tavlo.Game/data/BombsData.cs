@@ -5,6 +5,8 @@ public sealed class BombsData
 {
     public List<Vector2Int> bombsCoords = new();
 
-    /// <summary>The bombs grow it during play; every launch parses a fresh record, so that never carries over.</summary>
+    /// <summary>The bombs grow it during play; every launch gets a fresh record, so that never carries over.</summary>
     public int bombInterval;
+
+    public BombsData Copy() => new() { bombsCoords = new List<Vector2Int>(bombsCoords), bombInterval = bombInterval };
 }

@@ -6,4 +6,7 @@ public abstract class TaskData
     public int target;
 
     public abstract TaskType taskType { get; }
+
+    /// <summary>A goal of its own with the same values.</summary>
+    public virtual TaskData Copy() => (TaskData)MemberwiseClone();
 }

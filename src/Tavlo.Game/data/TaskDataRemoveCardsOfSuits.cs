@@ -6,4 +6,6 @@ public sealed class TaskDataRemoveCardsOfSuits : TaskData
     public List<string> suits = new();
 
     public override TaskType taskType => TaskType.RemoveCardsOfSuits;
+
+    public override TaskData Copy() => new TaskDataRemoveCardsOfSuits { target = target, suits = new List<string>(suits) };
 }

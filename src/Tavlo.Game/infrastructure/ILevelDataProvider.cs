@@ -2,7 +2,7 @@ using Tavlo.Game.Data;
 
 namespace Tavlo.Game.Infrastructure;
 
-/// <summary>The levels table: how many levels there are, and one level parsed afresh on every call.</summary>
+/// <summary>The levels table: how many levels there are, and one level as a record of its own on every call.</summary>
 public interface ILevelDataProvider : IService
 {
     int LevelsCount { get; }

@@ -8,7 +8,9 @@ namespace Tavlo.Game.Infrastructure;
 
 /// <summary>
 /// Reads the levels table written by the level designers: line 0 is a header, line n is level n, columns are
-/// separated by commas. Lines are parsed only when a level is launched; every error names the line and the column.
+/// separated by commas. A line is parsed when its level is first launched, and what it read is kept: every launch
+/// gets a record of its own, copied from it. A line that fails to read fails at every launch; every error names the
+/// line and the column.
 /// </summary>
 public sealed class LevelDataProvider : ILevelDataProvider
 {
@@ -23,12 +25,14 @@ public sealed class LevelDataProvider : ILevelDataProvider
 
     private readonly IAssets _assets;
     private readonly List<string> _levelsRawStrokes;
+    private readonly LevelData?[] _levels;
 
     public LevelDataProvider(IAssets assets)
     {
         _assets = assets;
         // A table saved on Windows keeps its carriage returns; every column that can end a line tolerates them.
         _levelsRawStrokes = Lines(_assets.GetLevelsDataTextAsset());
+        _levels = new LevelData?[_levelsRawStrokes.Count];
         DebugLog.Log("levels " + LevelsCount);
     }
 
@@ -44,7 +48,11 @@ public sealed class LevelDataProvider : ILevelDataProvider
     {
         if (levelNumber < 1 || levelNumber > LevelsCount)
             throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber, $"There are {LevelsCount} levels");
+        return (_levels[levelNumber] ??= Parse(levelNumber)).Copy();
+    }
 
+    private LevelData Parse(int levelNumber)
+    {
         var line = new LevelLine(levelNumber, _levelsRawStrokes[levelNumber]);
         return new LevelData
         {
@@ -61,7 +69,6 @@ public sealed class LevelDataProvider : ILevelDataProvider
         };
     }
 
-    // An editor's line break after the last level would otherwise be one more, empty, level to send a player to.
     // An editor's line break after the last level would otherwise be one more, empty, level to send a player to.
     private static List<string> Lines(string? table)
     {

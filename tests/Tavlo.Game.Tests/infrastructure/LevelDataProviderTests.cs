@@ -189,6 +189,18 @@ public sealed class LevelDataProviderTests : ScopedTest
     }
 
     [Fact]
+    public void AMalformedLineFailsAtEveryLaunchWhileTheOthersKeepReading()
+    {
+        var provider = Provider(string.Join("\n", Header, "1,20,900,,,,,,1/5/s,1/5/h", "2,20,9x0,,,,,,1/5/s,1/5/h"));
+
+        for (var launch = 0; launch < 2; launch++)
+        {
+            Assert.Throws<FormatException>(() => provider.GetLevelData(2));
+            Assert.Equal(20, provider.GetLevelData(1).Moves);
+        }
+    }
+
+    [Fact]
     public void ALevelNumberThatIsNotItsLinesIsRefused()
     {
         var table = string.Join("\n", Header, "1,20,900,,,,,,1/5/s,1/5/h", "1,20,900,,,,,,1/5/s,1/5/h");
@@ -240,11 +252,18 @@ public sealed class LevelDataProviderTests : ScopedTest
         first.BombsData.bombInterval += 1;
         first.BombsData.bombsCoords.Clear();
         first.Tasks[0].target = 0;
+        ((TaskDataRemoveCardsOfSuits)first.Tasks[0]).suits.Clear();
+        first.Tasks[1].target = 0;
+        first.Tasks.RemoveAt(2);
+        first.Moves = 1;
         var second = provider.GetLevelData(1);
 
+        Assert.NotSame(first, second);
         Assert.Equal(6, second.BombsData.bombInterval);
         Assert.Equal(2, second.BombsData.bombsCoords.Count);
         Assert.Equal(12, second.Tasks[0].target);
+        Assert.Equal(25, second.Moves);
+        Assert.Equal("suits dh 12 | value 13 4 | score 5000", Describe(second.Tasks));
     }
 
     internal static string Describe(IEnumerable<TaskData> tasks) => string.Join(" | ", tasks.Select(Describe));

@@ -21,11 +21,16 @@ public sealed class HighCardsOfOneSuitTask : LevelTask
     public void Construct(TaskDataHighCardsOfSuit taskData)
     {
         _taskData = taskData;
-        _suits = GetComponentsInChildren<SuitGameObject>(includeInactive: true);
+        // A view kept for the next level keeps its icons; only a new copy looks them up.
+        if (_suits.Count == 0)
+            _suits = GetComponentsInChildren<SuitGameObject>(includeInactive: true);
         foreach (var suit in _suits)
         {
-            DebugLog.Log("go " + suit.Suit);
-            DebugLog.Log("taskData.suit " + taskData.suit);
+            if (DebugLog.Enabled)
+            {
+                DebugLog.Log("go " + suit.Suit);
+                DebugLog.Log("taskData.suit " + taskData.suit);
+            }
             suit.SceneObject.SetActive(suit.Suit == taskData.suit);
         }
         if (_content is not null)

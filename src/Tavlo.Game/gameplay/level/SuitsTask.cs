@@ -19,17 +19,27 @@ public sealed class SuitsTask : LevelTask
     public void Construct(TaskDataRemoveCardsOfSuits taskData)
     {
         _taskData = taskData;
-        _suitViews = GetComponentsInChildren<SuitGameObject>(includeInactive: true);
+        // A view kept for the next level keeps its icons; only a new copy looks them up.
+        if (_suitViews.Count == 0)
+            _suitViews = GetComponentsInChildren<SuitGameObject>(includeInactive: true);
         foreach (var view in _suitViews)
             view.SceneObject.SetActive(false);
         foreach (var suit in taskData.suits)
         {
-            DebugLog.Log("suit " + suit);
-            var icon = _suitViews.Find(view => view.Suit == suit)
-                ?? throw new InvalidOperationException($"The suits goal view has no icon for the suit \"{suit}\"");
+            if (DebugLog.Enabled)
+                DebugLog.Log("suit " + suit);
+            var icon = IconOf(suit);
             icon.Transform.SetAsLastSibling();
             icon.SceneObject.SetActive(true);
         }
+    }
+
+    private SuitGameObject IconOf(string suit)
+    {
+        foreach (var view in _suitViews)
+            if (view.Suit == suit)
+                return view;
+        throw new InvalidOperationException($"The suits goal view has no icon for the suit \"{suit}\"");
     }
 
     protected override void Initialize()
