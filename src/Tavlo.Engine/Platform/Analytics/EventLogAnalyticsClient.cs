@@ -50,10 +50,11 @@ public sealed class EventLogAnalyticsClient : IAnalyticsClient, IDisposable
 
     public void SetCollectionEnabled(bool enabled) => _collecting = enabled;
 
+    /// <summary>The line is written in the background, from <paramref name="parameters"/> as they are then.</summary>
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         if (_collecting && _writer is { } writer)
-            writer.Enqueue(EventLogLine.Format(_utcNow(), name, parameters));
+            writer.Enqueue(new EventLogEntry(_utcNow(), name, parameters));
     }
 
     /// <summary>Writes what is still queued (briefly) and closes the file; later events are dropped.</summary>

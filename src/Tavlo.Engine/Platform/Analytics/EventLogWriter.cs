@@ -4,12 +4,13 @@ using Tavlo.Engine.Core;
 namespace Tavlo.Engine.Platform.Analytics;
 
 /// <summary>
-/// Appends queued lines to the event log on a background task and starts a new file when the current one is full,
-/// keeping the previous one as "name.1.ext". A full queue or a broken disk drops lines and counts them.
+/// Appends queued events to the event log, one line each, on a background task, and starts a new file when the
+/// current one is full, keeping the previous one as "name.1.ext". A full queue or a broken disk drops events and
+/// counts them.
 /// </summary>
 internal sealed class EventLogWriter : IDisposable
 {
-    private readonly Channel<byte[]> _queue;
+    private readonly Channel<EventLogEntry> _queue;
     private readonly string _path;
     private readonly EventLogOptions _options;
     private readonly Task _writing;
@@ -22,7 +23,7 @@ internal sealed class EventLogWriter : IDisposable
         _stream = stream;
         _path = path;
         _options = options;
-        _queue = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(options.QueueCapacity)
+        _queue = Channel.CreateBounded<EventLogEntry>(new BoundedChannelOptions(options.QueueCapacity)
         {
             SingleReader = true,
             FullMode = BoundedChannelFullMode.Wait,
@@ -36,10 +37,10 @@ internal sealed class EventLogWriter : IDisposable
         Path.Combine(Path.GetDirectoryName(path) ?? "",
             Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
 
-    /// <summary>Never waits: a line that finds the queue full is dropped.</summary>
-    public void Enqueue(byte[] line)
+    /// <summary>Never waits: an event that finds the queue full is dropped.</summary>
+    public void Enqueue(in EventLogEntry entry)
     {
-        if (!_broken && _queue.Writer.TryWrite(line))
+        if (!_broken && _queue.Writer.TryWrite(entry))
             return;
         if (Interlocked.Increment(ref _dropped) == 1 && !_broken)
             DebugLog.LogError($"Event log {_path} cannot keep up: events are dropped");
@@ -61,8 +62,8 @@ internal sealed class EventLogWriter : IDisposable
         var reader = _queue.Reader;
         while (await reader.WaitToReadAsync().ConfigureAwait(false))
         {
-            while (reader.TryRead(out var line))
-                WriteOrDrop(line);
+            while (reader.TryRead(out var entry))
+                WriteOrDrop(entry.Line());
             if (!_broken)
                 Try(() => _stream.Flush());
         }

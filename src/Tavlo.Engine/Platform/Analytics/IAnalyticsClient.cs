@@ -9,6 +9,9 @@ public interface IAnalyticsClient
     /// <summary>While off, every event is dropped.</summary>
     void SetCollectionEnabled(bool enabled);
 
-    /// <summary>Records a named event with its parameters in order; called from the main thread, never blocks it.</summary>
+    /// <summary>
+    /// Records a named event with its parameters in order; called from the main thread, never blocks it. The list may
+    /// be read after the call returns, so the caller hands over one it no longer changes.
+    /// </summary>
     void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters);
 }

@@ -39,6 +39,24 @@ public sealed class EventLogAnalyticsClientTests : IDisposable
     }
 
     [Fact]
+    public async Task TheLoggingThreadOnlyHandsTheEventOverItsLineIsSpelledByTheWriter()
+    {
+        var client = await ReadyClient();
+        AnalyticsParameter[] parameters = [AnalyticsParameter.Text("Tavlo_lvl", "12"), AnalyticsParameter.Integer("n", 3)];
+        for (var i = 0; i < 20; i++)
+            client.LogEvent("warm", parameters);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            client.LogEvent("Tavlo_start_lvl", parameters);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        client.Dispose();
+
+        Assert.True(bytes < 100 * 64, $"{bytes} bytes for 100 events on the logging thread");
+        Assert.Equal(120, File.ReadAllLines(client.FilePath).Length);
+    }
+
+    [Fact]
     public async Task NothingIsKeptBeforeTheCheckOrWhileCollectionIsOff()
     {
         var client = Client(new EventLogOptions());
