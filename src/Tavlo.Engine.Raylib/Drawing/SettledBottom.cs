@@ -44,7 +44,7 @@ internal sealed class SettledBottom : IDisposable
             return;
         }
         _shown = _grown.Shows(list, frame, window) ? _grown : _first.Shows(list, frame, window) ? _first : null;
-        if (settled > Count && Covers(list[..settled], frame, painter))
+        if (settled > Count && Covers(list[Count..settled], frame, painter))
             _shown = Draw(list[..settled], frame, window, painter);
     }
 
@@ -67,7 +67,8 @@ internal sealed class SettledBottom : IDisposable
         _grown.Dispose();
     }
 
-    // Worth a picture once the commands cover about the window's pixels: a copy costs about one layer.
+    // Worth a picture once what it would add covers about the window's pixels: a copy costs about one layer. A deal
+    // that leaves one small command over the table unchanged is not worth copying the table's picture for.
     private static bool Covers(ReadOnlySpan<DrawCommand> commands, in Letterbox frame, DrawListRenderer painter)
     {
         var layout = PixelArea.Layout(frame).Size;

@@ -324,15 +324,18 @@ public sealed class DrawingTests(DrawingBench bench) : IClassFixture<DrawingBenc
         return (veil, window);
     }
 
-    // The layers as a table, a group of card-like boxes on it, and a small box on top that the test moves.
+    // The layers as a table, cards with their shadows over most of it, and a small box on top that the test moves.
     private static (Transform Cards, Transform Moving) BuildDealScene()
     {
         var root = Tavlo.Engine.UI.Canvas.CreateRoot("Deal").Transform;
         Layers(root);
         var cards = new Tavlo.Engine.Scene.SceneObject("Cards", root).Transform;
-        for (var i = 0; i < 4; i++)
-            Panel(cards, "Card", new Vector2(200, 300), new Vector3(-330 + 220 * i, -200, 0),
-                new Color(0.95f, 0.95f, 0.9f, 1f), 20);
+        for (var i = 0; i < 16; i++)
+        {
+            var at = new Vector3(-390 + 260 * (i % 4), -630 + 420 * (i / 4), 0);
+            Panel(cards, "Shadow", new Vector2(240, 400), at + new Vector3(8, -8, 0), new Color(0f, 0f, 0f, 0.3f), 20);
+            Panel(cards, "Card", new Vector2(240, 400), at, new Color(0.95f, 0.95f, 0.9f, 1f), 20);
+        }
         var moving = Panel(root, "Moving", new Vector2(120, 120), new Vector3(-300, 500, 0), new Color(1f, 0.9f, 0.2f, 0.8f), 30);
         return (cards, moving);
     }
