@@ -29,15 +29,15 @@ internal sealed partial class AllocationTrace : EventListener
 
     public static bool Reporting => Environment.GetEnvironmentVariable("DOTNET_EnableEventPipe") == "1";
 
-    // The events' times come from another clock than the frames'; a little slack keeps an edge's allocation.
-    private static readonly long Slack = TimeSpan.FromMilliseconds(1).Ticks;
+    // An event is stamped up to about half a millisecond after its allocation (measured with marker objects).
+    private static readonly long Lag = TimeSpan.FromMilliseconds(0.5).Ticks;
 
     /// <summary>What the main thread allocated between two times (UTC ticks), as "type xEvents Bytes" by kind.</summary>
     public string Between(long startTicks, long endTicks)
     {
         lock (_allocations)
         {
-            var kinds = _allocations.Where(a => a.Ticks >= startTicks - Slack && a.Ticks <= endTicks + Slack)
+            var kinds = _allocations.Where(a => a.Ticks >= startTicks && a.Ticks <= endTicks + Lag)
                 .GroupBy(a => a.Type)
                 .Select(g => $"{Name(g.Key)} x{g.Count()} {g.Sum(a => a.Bytes)} B");
             return string.Join("; ", kinds);

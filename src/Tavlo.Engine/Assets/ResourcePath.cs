@@ -24,15 +24,19 @@ public static class ResourcePath
             return "is rooted; resource paths are relative to the resources folder";
         if (path.Contains(':'))
             return "holds ':', which names a drive or a stream";
-        if (path.Any(char.IsControl))
+        if (path.AsSpan().ContainsAnyInRange('\0', '\x1f') || path.AsSpan().ContainsAnyInRange('\x7f', '\x9f'))
             return "holds a control character";
-        return path.Split('/', '\\').Select(FindSegmentProblem).FirstOrDefault(p => p is not null);
+        // Checked part by part without building strings: every picture's first reading passes here, often in play.
+        foreach (var part in path.AsSpan().SplitAny('/', '\\'))
+            if (FindSegmentProblem(path.AsSpan(part)) is { } problem)
+                return problem;
+        return null;
     }
 
-    private static string? FindSegmentProblem(string segment) => segment switch
+    private static string? FindSegmentProblem(ReadOnlySpan<char> segment) => segment switch
     {
         "" => "has an empty part",
-        "." or ".." => "has a part \"" + segment + "\"; paths may not step between folders",
+        "." or ".." => "has a part \"" + segment.ToString() + "\"; paths may not step between folders",
         // Windows drops trailing dots and blanks, so ".. " would climb out after all.
         _ when segment[^1] is '.' or ' ' => "has a part ending in '.' or ' '",
         _ => null,
