@@ -8,7 +8,8 @@ namespace Tavlo.Engine.Tweening;
 /// </summary>
 internal sealed class SequenceCore : TweenCore
 {
-    private readonly List<SequenceEntry> _entries = new();
+    // Room for the longest sequences the game builds, so a kept sequence does not grow its list in play.
+    private readonly List<SequenceEntry> _entries = new(8);
     private double _duration;
     private double _lastStart;
 

@@ -6,13 +6,31 @@ namespace Tavlo.Engine.Tweening;
 /// </summary>
 internal sealed class TweenPool
 {
-    private readonly Queue<TweenerCore> _tweeners = new();
-    private readonly Queue<SequenceCore> _sequences = new();
+    // A busy moment of a game (a level won over a moving board) runs some dozens of tweens at once. A stock made
+    // with the world serves them before its first such moment, which then makes none; objects that served once
+    // come back first, as before.
+    private const int Tweeners = 128;
+    private const int Sequences = 32;
+
+    private readonly Queue<TweenerCore> _tweeners = new(Tweeners);
+    private readonly Queue<SequenceCore> _sequences = new(Sequences);
+    private readonly Stack<TweenerCore> _tweenerStock = new(Tweeners);
+    private readonly Stack<SequenceCore> _sequenceStock = new(Sequences);
     private readonly Dictionary<Type, Stack<TweenProperty>> _properties = new();
 
-    public TweenerCore RentTweener() => _tweeners.TryDequeue(out var core) ? core : new TweenerCore();
+    public TweenPool()
+    {
+        for (var i = 0; i < Tweeners; i++)
+            _tweenerStock.Push(new TweenerCore());
+        for (var i = 0; i < Sequences; i++)
+            _sequenceStock.Push(new SequenceCore());
+    }
 
-    public SequenceCore RentSequence() => _sequences.TryDequeue(out var core) ? core : new SequenceCore();
+    public TweenerCore RentTweener() =>
+        _tweeners.TryDequeue(out var core) || _tweenerStock.TryPop(out core) ? core : new TweenerCore();
+
+    public SequenceCore RentSequence() =>
+        _sequences.TryDequeue(out var core) || _sequenceStock.TryPop(out core) ? core : new SequenceCore();
 
     public T RentProperty<T>() where T : TweenProperty, new() =>
         _properties.TryGetValue(typeof(T), out var free) && free.TryPop(out var property) ? (T)property : new T();
