@@ -10,8 +10,11 @@ namespace Tavlo.Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<RoutineCore> _routines = new();
-    private readonly Queue<RoutineCore> _free = new();
+    // Room for the routines a busy game runs at once, so these lists do not grow in play.
+    private const int Room = 64;
+
+    private readonly List<RoutineCore> _routines = new(Room);
+    private readonly Queue<RoutineCore> _free = new(Room);
     private readonly GameClock _clock;
 
     internal RoutineScheduler(GameClock clock) => _clock = clock;

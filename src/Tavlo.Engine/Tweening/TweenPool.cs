@@ -9,7 +9,7 @@ internal sealed class TweenPool
     // A busy moment of a game (a level won over a moving board) runs some dozens of tweens at once. A stock made
     // with the world serves them before its first such moment, which then makes none; objects that served once
     // come back first, as before.
-    private const int Tweeners = 128;
+    internal const int Tweeners = 128;
     private const int Sequences = 32;
 
     private readonly Queue<TweenerCore> _tweeners = new(Tweeners);
@@ -62,7 +62,7 @@ internal sealed class TweenPool
     {
         property.Release();
         if (!_properties.TryGetValue(property.GetType(), out var free))
-            _properties[property.GetType()] = free = new Stack<TweenProperty>();
+            _properties[property.GetType()] = free = new Stack<TweenProperty>(Tweeners);
         free.Push(property);
     }
 }

@@ -11,7 +11,8 @@ namespace Tavlo.Engine.Tweening;
 /// </summary>
 public sealed class TweenSystem : IFrameSystem, IPendingWork
 {
-    private readonly List<TweenCore> _tweens = new();
+    // As many as the pool keeps in stock, so the running list does not grow in play either.
+    private readonly List<TweenCore> _tweens = new(TweenPool.Tweeners);
     private readonly TweenPool _pool = new();
     private readonly GameClock _clock;
 

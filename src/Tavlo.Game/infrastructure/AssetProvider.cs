@@ -18,6 +18,7 @@ public sealed class AssetProvider : IAssets
     // Every dealt card asks for its picture; the path is spelled once per card and skin, with room for every card
     // of four skins from the start.
     private readonly Dictionary<(CardData Card, int Skin), Sprite?> _cardSprites = new(256);
+    private readonly HashSet<int> _decksAsked = new();
 
     public SceneObject? Instantiate(string path) =>
         Content.LoadTemplate(path) is { } template ? SceneObject.Instantiate(template) : null;
@@ -61,6 +62,24 @@ public sealed class AssetProvider : IAssets
     internal static string DefaultCardPath(CardData cardData) => cardData.Suit + "/" + cardData.ValueString();
 
     private Sprite? CardSprite(CardData cardData, int skinID)
+    {
+        if (_cardSprites.TryGetValue((cardData, skinID), out var sprite))
+            return sprite;
+        if (_decksAsked.Add(skinID) && IsPackagedSkin(skinID))
+            AskForDeck(skinID);
+        return Load(cardData, skinID);
+    }
+
+    // The first card of a packaged skin asks for the pictures of the whole deck, which are read in the background
+    // from then on: a face dealt for the first time later, in play, is ready, and showing it makes nothing.
+    private void AskForDeck(int skinID)
+    {
+        foreach (var suit in CardsDeck.RedSuits.Concat(CardsDeck.BlackSuits))
+            for (var value = DeckConfig.CardMinValue; value <= DeckConfig.CardMaxValue; value++)
+                Load(new CardData(value, suit, false), skinID);
+    }
+
+    private Sprite? Load(CardData cardData, int skinID)
     {
         if (!_cardSprites.TryGetValue((cardData, skinID), out var sprite))
             _cardSprites[(cardData, skinID)] = sprite = Content.LoadSprite(CardPath(cardData, skinID));
