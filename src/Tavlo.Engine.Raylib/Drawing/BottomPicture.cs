@@ -77,16 +77,9 @@ internal sealed class BottomPicture : IDisposable
         painter.Render(commands[Count..], PixelArea.Layout(frame));
         EndMode2D();
         EndTextureMode();
-        commands.CopyTo(Room(commands.Length));
+        commands.CopyTo(CommandRoom.For(ref _drawn, commands.Length));
         Count = commands.Length;
         _frame = frame;
-    }
-
-    private Span<DrawCommand> Room(int count)
-    {
-        if (_drawn.Length < count)
-            Array.Resize(ref _drawn, count * 2);
-        return _drawn;
     }
 
     private void Allocate(int width, int height)

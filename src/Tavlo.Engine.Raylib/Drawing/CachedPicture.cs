@@ -88,9 +88,7 @@ internal sealed class CachedPicture(int group) : IDisposable
 
     private void Keep(ReadOnlySpan<DrawCommand> run, in Letterbox frame)
     {
-        if (_drawn.Length < run.Length)
-            _drawn = new DrawCommand[run.Length];
-        run.CopyTo(_drawn);
+        run.CopyTo(CommandRoom.For(ref _drawn, run.Length));
         _count = run.Length;
         _frame = frame;
     }

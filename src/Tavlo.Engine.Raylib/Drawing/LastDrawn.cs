@@ -58,9 +58,7 @@ internal sealed class LastDrawn
 
     public void Keep(DrawList list)
     {
-        if (_commands.Length < list.Count)
-            _commands = new DrawCommand[list.Count * 2];
-        list.AsSpan().CopyTo(_commands);
+        list.AsSpan().CopyTo(CommandRoom.For(ref _commands, list.Count));
         _count = list.Count;
     }
 }

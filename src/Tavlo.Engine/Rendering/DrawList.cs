@@ -3,7 +3,8 @@ namespace Tavlo.Engine.Rendering;
 /// <summary>What a frame draws, back to front. Reused from frame to frame so that filling it allocates nothing.</summary>
 public sealed class DrawList
 {
-    private DrawCommand[] _items = new DrawCommand[256];
+    // More than the game's screens draw, so the list does not grow in play.
+    private DrawCommand[] _items = new DrawCommand[512];
 
     public int Count { get; private set; }
 
