@@ -81,8 +81,11 @@ internal sealed class FrameBench(BenchOptions options)
         {
             // As after the pause window's restart, the deal replaces a board that has stood still under a window.
             meter.Begin(null, round);
+            player.DismissWindows();
             player.OpenAndClosePause();
             Phase(Phases.Deal, 1, () => player.StartLevel(1));
         }
+        meter.Begin(null, round);
+        player.DismissWindows();
     }
 }

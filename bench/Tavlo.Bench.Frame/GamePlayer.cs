@@ -40,14 +40,16 @@ internal sealed class GamePlayer(FrameMeter meter)
         DismissWindows();
     }
 
-    /// <summary>Deals the level inside the next frame, where a player's click or a window's closing would start it.</summary>
+    /// <summary>
+    /// Deals the level inside the next frame, where a player's click or a window's closing would start it, and runs
+    /// frames until the board is at rest. A window the game opens then is no part of the deal: the caller closes it.
+    /// </summary>
     public void StartLevel(int number)
     {
         var launcher = AllServices.Container.Single<ILevelLauncher>()!;
         meter.Host.World.GetService<MainThreadDispatcher>()!.Enqueue(() => launcher.StartLevel(number));
         meter.Frame();
         WaitForRest();
-        DismissWindows();
     }
 
     /// <summary>Closes with the back key whatever windows the game opened by itself (a tutorial, a level's end).</summary>

@@ -15,6 +15,7 @@ internal sealed class StillBoard(FrameMeter meter, GamePlayer player)
     public Result Measure(int level, double seconds)
     {
         player.StartLevel(level);
+        player.DismissWindows();
         meter.Begin(Phase + " " + level, 1);
         var host = meter.Host;
         var (framesRun, framesDrawn) = (meter.Frames, host.FramesDrawn);
