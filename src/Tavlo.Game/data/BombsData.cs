@@ -8,5 +8,10 @@ public sealed class BombsData
     /// <summary>The bombs grow it during play; every launch gets a fresh record, so that never carries over.</summary>
     public int bombInterval;
 
-    public BombsData Copy() => new() { bombsCoords = new List<Vector2Int>(bombsCoords), bombInterval = bombInterval };
+    public BombsData Copy()
+    {
+        var copy = (BombsData)MemberwiseClone();
+        copy.bombsCoords = new List<Vector2Int>(bombsCoords);
+        return copy;
+    }
 }

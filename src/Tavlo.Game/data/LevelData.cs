@@ -12,12 +12,12 @@ public sealed class LevelData
     public List<TaskData> Tasks = new();
 
     /// <summary>A record of its own, equal to this one: nothing changed in either during play reaches the other.</summary>
-    public LevelData Copy() => new()
+    public LevelData Copy()
     {
-        Number = Number,
-        Moves = Moves,
-        LockedCardData = LockedCardData,
-        BombsData = BombsData.Copy(),
-        Tasks = Tasks.ConvertAll(static task => task.Copy()),
-    };
+        // Cloned rather than built, so that the fields' own new lists and records are not made only to be replaced.
+        var copy = (LevelData)MemberwiseClone();
+        copy.BombsData = BombsData.Copy();
+        copy.Tasks = Tasks.ConvertAll(static task => task.Copy());
+        return copy;
+    }
 }

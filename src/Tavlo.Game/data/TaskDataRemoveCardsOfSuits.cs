@@ -7,5 +7,10 @@ public sealed class TaskDataRemoveCardsOfSuits : TaskData
 
     public override TaskType taskType => TaskType.RemoveCardsOfSuits;
 
-    public override TaskData Copy() => new TaskDataRemoveCardsOfSuits { target = target, suits = new List<string>(suits) };
+    public override TaskData Copy()
+    {
+        var copy = (TaskDataRemoveCardsOfSuits)base.Copy();
+        copy.suits = new List<string>(suits);
+        return copy;
+    }
 }
