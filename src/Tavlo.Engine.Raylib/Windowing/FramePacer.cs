@@ -4,15 +4,13 @@ namespace Tavlo.Engine.Raylib.Windowing;
 
 /// <summary>
 /// Keeps the frame rate, and lets the game sleep while it is still: between two frames it sleeps the rest of the
-/// frame's time, and when nothing moved in the last frame and nothing is due, it sleeps on in short slices until
-/// the world's next due time, until input arrives or a redraw is asked. Each slice polls the window and feeds the
-/// music, so a click is answered and the melody keeps playing while the board is still.
+/// frame's time, and when nothing moved in the last frame and nothing is due, it sleeps on until the world's next
+/// due time, until input arrives or a redraw is asked. Meanwhile it wakes once a frame's time to poll the window and
+/// feed the music, so a click is answered as soon as in a running game and the melody keeps playing; a wake costs a
+/// handful of system calls, so it wakes no more often than that.
 /// </summary>
 internal sealed class FramePacer
 {
-    /// <summary>Between polls while the game sleeps.</summary>
-    public static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(8);
-
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private TimeSpan _lastStep;
 
@@ -31,7 +29,7 @@ internal sealed class FramePacer
     /// </summary>
     /// <param name="frameRate">Frames per second; 0 or less runs the next frame at once.</param>
     /// <param name="stillFor">Seconds the world has nothing to do for, counted from the last step.</param>
-    /// <param name="poll">Polls the window and the world once per slice; true when something needs a frame now.</param>
+    /// <param name="poll">Polls the window and the world once a frame's time; true when something needs a frame now.</param>
     public void Wait(int frameRate, double stillFor, Func<bool> poll)
     {
         if (frameRate <= 0)
@@ -44,7 +42,7 @@ internal sealed class FramePacer
             if (left <= TimeSpan.Zero)
                 return;
             var sleeping = stillFor > frame.TotalSeconds;
-            ShortSleep.For(sleeping && left > Slice ? Slice : left);
+            ShortSleep.For(sleeping && left > frame ? frame : left);
             if (sleeping && _clock.Elapsed - _lastStep >= frame && poll())
                 return;
         }
