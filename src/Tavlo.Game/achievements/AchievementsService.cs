@@ -100,9 +100,11 @@ public sealed class AchievementsService : Component, IAchievementsService
     {
         var clock = World!.Clock;
         var next = clock.Time + MinuteSeconds;
+        var wait = Wait.Seconds(0f);
         while (true)
         {
-            yield return new WaitSeconds((float)Math.Max(0d, next - clock.Time));
+            wait.Seconds = (float)Math.Max(0d, next - clock.Time);
+            yield return wait;
             next += MinuteSeconds;
             AddNewMinuteSpentInGame();
         }
