@@ -7,7 +7,8 @@ namespace Tavlo.Engine.Raylib;
 /// <summary>
 /// Compiles the engine's code and the game's on a worker thread while the window opens and the start scene shows,
 /// so the frame that first runs a piece of it (building the main scene, the first move) does not wait for the JIT;
-/// then the code of the generic types over value types that they use (<see cref="GenericUses"/>).
+/// then the code of the generic types over value types that they use (<see cref="GenericUses"/>), and last the heap's
+/// memory (<see cref="HeapWarmer"/>).
 /// </summary>
 internal static class CodeWarmer
 {
@@ -38,6 +39,7 @@ internal static class CodeWarmer
         // Last, as the code of one's own types is what the start runs first.
         foreach (var type in generic)
             PrepareAll(type);
+        HeapWarmer.Touch();
     }
 
     private static void PrepareAll(Type type)
