@@ -15,6 +15,7 @@ namespace Tavlo.Game.Tests.Scenes;
 public sealed class MainSceneInterfaceTests : SharedStateTest
 {
     private const string ReturningPlayer = """{"FirstEnterGame":1700000000.5,"SoundIsOn":true,"MusicIsOn":true}""";
+    private const int DealSeed = 7;
     // In the order the board deals, bottom row first: a checkerboard of suits, so no two neighbours match.
     private const string DeadDeal = "2d 2c 3d 3c 2h 2s 3h 3s 4d 4c 5d 5c 4h 4s 5h 5s";
 
@@ -189,8 +190,10 @@ public sealed class MainSceneInterfaceTests : SharedStateTest
         Assert.Equal(UIFragmentName.Lobby, game.UI.CurrentScreen!.FragmentName);
     }
 
+    // A fixed deal: an unlucky random one can leave no move after the first, and the shuffle then holds the input.
     private GameSession Start(string? storedProgress)
     {
+        GameRandom.Shared = new SeededRandom(DealSeed);
         _session = new GameSession(storedProgress).Run("Main");
         _session.Host.Step();
         return _session;
