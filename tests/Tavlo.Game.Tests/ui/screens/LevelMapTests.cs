@@ -109,11 +109,15 @@ public sealed class LevelMapTests : SharedStateTest
     {
         var map = OpenMap(Player(0));
         map.OnLevelCompleted(new CompletedLevelProgress(1, 3, 0));
+        var total = Get<Label>("Screens/LevelMap/Stars Total/Amount").Text;
 
         map.OnLevelCompleted(new CompletedLevelProgress(1, 1, 0));
 
         Assert.Equal(3, LitStars(1));
         Assert.Contains("{\"Number\":1,\"Stars\":3,\"TotalPlayCount\":2}", _game!.Store.GetString(SaveLoadService.Progress));
+        // The save changed no star, so the total was not spelled again.
+        Assert.Same(total, Get<Label>("Screens/LevelMap/Stars Total/Amount").Text);
+        Assert.StartsWith("3/", total);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class LevelMapStarsTotal : Component
     private Label? _text;
     private IPersistantProgressService? _persistantProgress;
     private ISavedLoadService? _saveLoad;
+    private int _shownWon = -1;
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
     internal void Construct(int levelsCount) => _levelsCount = levelsCount;
@@ -42,6 +43,10 @@ public sealed class LevelMapStarsTotal : Component
         var won = 0;
         for (var level = 1; level <= _levelsCount; level++)
             won += progress.StarsOnLevel(level);
+        // Every save asks, a scored stack's too: the text is spelled only when the count changed.
+        if (won == _shownWon)
+            return;
+        _shownWon = won;
         _text.Text = string.Create(CultureInfo.InvariantCulture, $"{won}/{_levelsCount * StarsPerLevel}");
     }
 }
