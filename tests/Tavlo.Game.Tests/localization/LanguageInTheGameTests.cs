@@ -53,6 +53,27 @@ public sealed class LanguageInTheGameTests : SharedStateTest
     }
 
     [Fact]
+    public void TheGameScreensTitleNamesEveryLevelStartedAndFollowsASwitchOfLanguage()
+    {
+        _game.UI!.ShowUIScreen(UIFragmentName.Game, null);
+        var title = SceneObject.FindObjectOfType<Tavlo.Game.UI.Screens.Game.GameTopBar>()!.Transform.Find("Level")!
+            .SceneObject.GetComponent<Label>()!;
+        var launcher = _game.Launcher!;
+
+        launcher.StartLevel(3);
+        Assert.Equal("Level 3", title.Text);
+        launcher.RestartCurrentLevel();
+        Assert.Equal("Level 3", title.Text);
+        Service.Localization = "French";
+        Assert.Equal("Niveau 3", title.Text);
+        launcher.StartLevel(4);
+        Assert.Equal("Niveau 4", title.Text);
+        launcher.RestartCurrentLevel();
+        Service.Localization = "English";
+        Assert.Equal("Level 4", title.Text);
+    }
+
+    [Fact]
     public void TheKeysReachEveryLanguageButtonAndPressTheOneInFocus()
     {
         OpenLanguageWindow();

@@ -15,6 +15,8 @@ public sealed class GameTopBar : Component
     [SerializeField] private Board? _board;
     [SerializeField] private Label? _levelText;
     private int _levelNumber = 1;
+    private string? _shownCaption;
+    private int _shownNumber;
 
     /// <summary>For the scene builder, which plays the part of a scene file here.</summary>
     internal void Construct(Board board, Label levelText)
@@ -49,6 +51,10 @@ public sealed class GameTopBar : Component
         if (_levelText is null)
             return;
         var caption = LocalizationService.TextOf(LevelCaption);
+        // A restart of the same level in the same language shows the same title: no new text for it.
+        if (caption == _shownCaption && _levelNumber == _shownNumber)
+            return;
+        (_shownCaption, _shownNumber) = (caption, _levelNumber);
         _levelText.Text = string.Format(CultureInfo.InvariantCulture, caption, _levelNumber);
     }
 }
