@@ -32,8 +32,9 @@ public sealed class RaylibHost : IDisposable
     // frame that builds or shows a whole screen is not made longer by them.
     private static readonly long UploadWindow = Stopwatch.Frequency * 30 / 1000;
 
-    // Beyond this share of the window a changed area is drawn whole, straight into the window.
-    private const int LargeChange = 3;
+    // Beyond this share of the window a changed area is drawn whole, straight into the window. A new deal changes
+    // the board, about half of it: drawn as a part, the bars and panels around it are left as they were.
+    private const int LargeChange = 2;
 
     private readonly RaylibHostSettings _settings;
     private readonly InputReader _input = new();
