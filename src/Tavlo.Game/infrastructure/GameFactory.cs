@@ -6,6 +6,8 @@ namespace Tavlo.Game.Infrastructure;
 public sealed class GameFactory : IGameFactory
 {
     private const int CardsCount = 20;
+    // Two open cards a cell at rest, and the stacks that leave carry up to four while they fade.
+    private const int CardsHeldInPlay = 48;
     private const int StacksCount = 20;
     private const int LockedCardsCount = 1;
     private const int ExplosionsCount = 16;
@@ -29,6 +31,8 @@ public sealed class GameFactory : IGameFactory
         _lockedCardsPool = CreatePool(AssetPath.LockedCardPath, LockedCardsCount, cardsParent);
         _explosionGameOverPool = CreatePool(AssetPath.ExplosionGameOver, ExplosionsCount, cardsParent);
     }
+
+    public bool AddSpareCard() => Pool(_cardsPool).AddSpareUpTo(CardsHeldInPlay);
 
     public SceneObject CreateCard() => Pool(_cardsPool).GetObject();
 

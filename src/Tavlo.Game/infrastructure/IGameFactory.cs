@@ -11,6 +11,10 @@ public interface IGameFactory : IService
     /// <summary>Fills the pools of cards, stacks, the locked card and explosions under the scene's cards parent.</summary>
     void CreateCardsPool();
 
+    /// <summary>Adds one inactive card to the pool while it holds fewer than a board in play can need.</summary>
+    /// <returns>Whether a card was added.</returns>
+    bool AddSpareCard();
+
     /// <summary>A free card object: inactive, to be set up and then activated by the caller.</summary>
     SceneObject CreateCard();
 

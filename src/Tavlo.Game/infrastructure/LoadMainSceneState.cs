@@ -13,6 +13,7 @@ namespace Tavlo.Game.Infrastructure;
 public sealed class LoadMainSceneState : IPayloadedState<string>
 {
     public const int Delay = 2;
+    private const float SpareCardsAfter = 1f;
 
     private readonly GameStateMachine _gameStateMachine;
     private readonly SceneLoader _sceneLoader;
@@ -45,6 +46,16 @@ public sealed class LoadMainSceneState : IPayloadedState<string>
         InitGameWorld();
         InformProgressReaders();
         _runner.StartCoroutine(EnterGameLoop());
+        _runner.StartCoroutine(GrowCardsPool());
+    }
+
+    // The pool made at load holds fewer cards than a board in play can need; the rest is made a card a frame once
+    // the first screen has settled, so that no frame of play has to make one.
+    private IEnumerator GrowCardsPool()
+    {
+        yield return new WaitSeconds(SpareCardsAfter);
+        while (_gameFactory.AddSpareCard())
+            yield return Wait.NextFrame;
     }
 
     private IEnumerator EnterGameLoop()

@@ -36,6 +36,21 @@ public sealed class ObjectPool
         return grown;
     }
 
+    /// <summary>
+    /// Adds one copy while the pool holds fewer than <paramref name="size"/>, set up as the first ones were: switched
+    /// on once before it is switched off, so that it has nothing left to do when it is first handed out.
+    /// </summary>
+    /// <returns>Whether a copy was added.</returns>
+    public bool AddSpareUpTo(int size)
+    {
+        if (_instantiatedObjects.Count >= size)
+            return false;
+        var copy = AddCopy();
+        copy.SetActive(true);
+        copy.SetActive(false);
+        return true;
+    }
+
     private SceneObject AddCopy()
     {
         var copy = SceneObject.Instantiate(_objectPrefab, _parent);

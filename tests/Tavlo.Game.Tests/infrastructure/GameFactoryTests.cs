@@ -54,6 +54,23 @@ public sealed class GameFactoryTests : SharedStateTest
         Assert.Same(cards[5], _factory.CreateCard());
     }
 
+    [Fact]
+    public void SpareCardsAreAddedOneAtATimeInactiveAndSetUpUntilABoardInPlayIsCoveredAndAreHandedOutLikeTheOthers()
+    {
+        var added = 0;
+        while (_factory.AddSpareCard())
+            added++;
+
+        var cards = _cardsParent.Children.Select(child => child.SceneObject).Where(copy => copy.Name == AssetPath.CardPath).ToList();
+        Assert.Equal(28, added);
+        Assert.Equal(48, cards.Count);
+        Assert.All(cards, copy => Assert.False(copy.ActiveSelf));
+        Assert.All(cards, copy => Assert.True(copy.GetComponent<SetUpRecorder>()!.SetUp));
+        Assert.False(_factory.AddSpareCard());
+        var taken = Enumerable.Range(0, 48).Select(_ => TakeCard()).ToList();
+        Assert.Equal(cards, taken);
+    }
+
     private SceneObject TakeCard()
     {
         var card = _factory.CreateCard();

@@ -104,6 +104,10 @@ public sealed class StartUpTests : SharedStateTest
 
         Assert.Equal(20, pooled.Count);
         Assert.All(pooled, swipe => Assert.Equal(threshold, swipe.MinMagnitude, 0.001f));
+        game.Host.Advance(2f);
+        var grown = elements.CardsParent.SceneObject.GetComponentsInChildren<SwipeDetector>(includeInactive: true);
+        Assert.Equal(48, grown.Count);
+        Assert.All(grown, swipe => Assert.Equal(threshold, swipe.MinMagnitude, 0.001f));
         game.Launcher!.StartLevel(1);
         Assert.All(elements.Board.CardStacks.Cast<CardsStack>().SelectMany(stack => stack.cards),
             card => Assert.Equal(threshold, card.GetComponent<SwipeDetector>()!.MinMagnitude, 0.001f));
