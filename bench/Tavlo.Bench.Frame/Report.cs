@@ -33,7 +33,7 @@ internal static class Report
             text.AppendLine(Row(log, refMedian, refP99));
         text.AppendLine();
         foreach (var s in still)
-            text.AppendLine(Line($"Still level {s.Level}: {s.CorePercent:0.0}% of one core over {s.Seconds:0} s, {s.FramesDrawn} of {s.FramesRun} frames drawn."));
+            text.AppendLine(Line($"Still level {s.Level}: {s.CorePercent:0.0}% of one core over {s.Seconds:0} s (main thread {s.MainPercent:0.0}%, renderer threads {s.RendererPercent:0.0}%), {s.FramesDrawn} of {s.FramesRun} frames drawn."));
         var longest = startUp.SortedWall()[^1];
         var afterFirst = startUp.Over(0).Where(f => f.Frame > 0).Select(f => f.WallMs).DefaultIfEmpty(0).Max();
         text.AppendLine(Line($"Start: first frame shown {outcome.FirstFrameMs:0} ms after the process started; longest of the {startUp.Count} frames from there to level 1: {longest:0.0} ms ({afterFirst:0.0} ms after the first, whose own length is part of the time to it)."));
