@@ -29,8 +29,9 @@ public sealed class RaylibHost : IDisposable
     private const int MinWindowHeight = 480;
 
     // Pictures read ahead are uploaded at the end of a frame only while it has lasted less than this, so that a
-    // frame that builds or shows a whole screen is not made longer by them.
-    private static readonly long UploadWindow = Stopwatch.Frequency * 30 / 1000;
+    // frame that builds or shows a whole screen is not made longer by them, and one in play, with an upload taking
+    // up to 4 ms, still ends within a frame's time at 60 a second.
+    private static readonly long UploadWindow = Stopwatch.Frequency * 12 / 1000;
 
     // Beyond this share of the window a changed area is drawn whole, straight into the window. A new deal changes
     // the board, about half of it: drawn as a part, the bars and panels around it are left as they were.
