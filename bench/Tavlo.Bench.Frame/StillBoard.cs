@@ -16,6 +16,8 @@ internal sealed class StillBoard(FrameMeter meter, GamePlayer player)
 
     public Result Measure(int level, double seconds)
     {
+        // The deal and the windows it opens belong to no phase: the deal is measured as a phase of its own.
+        meter.Begin(null, 1);
         player.StartLevel(level);
         player.DismissWindows();
         meter.Begin(Phase + " " + level, 1);
