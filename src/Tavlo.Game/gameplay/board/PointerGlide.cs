@@ -13,6 +13,9 @@ namespace Tavlo.Game.Gameplay.Boards;
 /// </summary>
 internal sealed class PointerGlide(float travel, int placesPerSecond) : IEnumerator
 {
+    // Of the glide's length.
+    private const float SmallestStep = 0.02f;
+
     private readonly WaitSeconds _untilNextPlace = Wait.Seconds(1f / placesPerSecond);
     private Transform? _pointer;
     private World? _world;
@@ -35,7 +38,10 @@ internal sealed class PointerGlide(float travel, int placesPerSecond) : IEnumera
         if (_pointer is null || _world is null)
             return false;
         var along = (float)((_world.Clock.Time - _start) % travel / travel);
-        _pointer.Position = Vector3.Lerp(_from, _to, Easing.Evaluate(Ease.Default, along));
+        var place = Vector3.Lerp(_from, _to, Easing.Evaluate(Ease.Default, along));
+        // The glide slows to a stop: a step too small to see is not worth a frame, the hand waits for a larger one.
+        if (Vector3.Distance(place, _pointer.Position) >= SmallestStep * Vector3.Distance(_from, _to))
+            _pointer.Position = place;
         return true;
     }
 

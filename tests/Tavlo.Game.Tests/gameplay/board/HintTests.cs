@@ -47,6 +47,25 @@ public sealed class HintTests : SharedStateTest
     }
 
     [Fact]
+    public void AsItSlowsToItsTargetThePointerWaitsForAStepWorthDrawing()
+    {
+        using var aids = StartLevel(1);
+        var pair = aids.F.Board.FindMatchingStacksPair();
+        var glide = Vector2.Distance(Planar(pair[0].Transform.Position), Planar(pair[1].Transform.Position));
+        aids.F.Host.Advance(TutorialBehaviour.DelayToShowPair + 0.1f);
+        var places = new List<Vector2> { PointerAt(aids) };
+        for (var frame = 0; frame < 120; frame++)
+        {
+            aids.F.Host.Step();
+            if (PointerAt(aids) != places[^1])
+                places.Add(PointerAt(aids));
+        }
+
+        var steps = places.Zip(places.Skip(1), Vector2.Distance).ToList();
+        Assert.All(steps, step => Assert.True(step >= glide * 0.02f, $"a step of {step} on a glide of {glide}"));
+    }
+
+    [Fact]
     public void OnLevelThreeThePointerNeverShows()
     {
         using var aids = StartLevel(3);
