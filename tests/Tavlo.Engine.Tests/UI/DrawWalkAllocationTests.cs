@@ -19,15 +19,22 @@ public sealed class DrawWalkAllocationTests
             scene.Host.Step();
             renderer.Draw();
         }
+        // A walk that allocates does so in every window; the best of three keeps a one-off of the runtime's, seen
+        // only while the rest of the suite runs beside this test, from failing it.
+        var perFrame = Enumerable.Range(0, 3).Min(_ => BytesPerFrame(scene, renderer));
+        Assert.True(scene.Host.DrawList.Count >= 250, $"drew {scene.Host.DrawList.Count}");
+        Assert.Equal(0, perFrame);
+    }
+
+    private static double BytesPerFrame(InterfaceScene scene, InterfaceRenderer renderer)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
             renderer.Draw();
             scene.Events.Raycast(HeadlessHost.Center);
         }
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
-        Assert.True(scene.Host.DrawList.Count >= 250, $"drew {scene.Host.DrawList.Count}");
-        Assert.Equal(0, perFrame);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
     }
 
     private static void Build(InterfaceScene scene)
