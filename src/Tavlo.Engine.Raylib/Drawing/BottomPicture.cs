@@ -34,7 +34,7 @@ internal sealed class BottomPicture : IDisposable
     public void Redraw(ReadOnlySpan<DrawCommand> commands, in Letterbox frame, (int Width, int Height) window,
         DrawListRenderer painter)
     {
-        Allocate(window.Width, window.Height);
+        RenderTargets.Fit(ref _target, window.Width, window.Height);
         BeginTextureMode(_target);
         ClearBackground(Bars);
         Count = 0;
@@ -49,7 +49,7 @@ internal sealed class BottomPicture : IDisposable
         (int Width, int Height) window, DrawListRenderer painter)
     {
         if (start != this)
-            Allocate(window.Width, window.Height);
+            RenderTargets.Fit(ref _target, window.Width, window.Height);
         BeginTextureMode(_target);
         if (start != this)
         {
@@ -64,9 +64,7 @@ internal sealed class BottomPicture : IDisposable
 
     public void Dispose()
     {
-        if (_target.Id != 0)
-            UnloadRenderTexture(_target);
-        _target = default;
+        RenderTargets.Release(ref _target);
         Count = 0;
     }
 
@@ -80,13 +78,5 @@ internal sealed class BottomPicture : IDisposable
         commands.CopyTo(CommandRoom.For(ref _drawn, commands.Length));
         Count = commands.Length;
         _frame = frame;
-    }
-
-    private void Allocate(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-            return;
-        Dispose();
-        _target = LoadRenderTexture(width, height);
     }
 }

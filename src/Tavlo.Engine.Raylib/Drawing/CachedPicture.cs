@@ -51,7 +51,7 @@ internal sealed class CachedPicture(int group) : IDisposable
             _area = _area.Union(painter.Area(c, frame));
         if (_area.IsEmpty)
             return;
-        Allocate(_area.Width, _area.Height);
+        RenderTargets.Fit(ref _target, _area.Width, _area.Height);
         BeginTextureMode(_target);
         ClearBackground(Raylib_cs.Color.Blank);
         // Colour is weighted by its alpha on the way in, alpha itself accumulates: premultiplied "over".
@@ -79,25 +79,12 @@ internal sealed class CachedPicture(int group) : IDisposable
         EndBlendMode();
     }
 
-    public void Dispose()
-    {
-        if (_target.Id != 0)
-            UnloadRenderTexture(_target);
-        _target = default;
-    }
+    public void Dispose() => RenderTargets.Release(ref _target);
 
     private void Keep(ReadOnlySpan<DrawCommand> run, in Letterbox frame)
     {
         run.CopyTo(CommandRoom.For(ref _drawn, run.Length));
         _count = run.Length;
         _frame = frame;
-    }
-
-    private void Allocate(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-            return;
-        Dispose();
-        _target = LoadRenderTexture(width, height);
     }
 }
